@@ -1,0 +1,6 @@
+namespace Fenmoor.Platform;
+
+public sealed class Input
+{
+    internal void BeginFrame() { }
+}

@@ -1,0 +1,5 @@
+namespace Fenmoor.Platform;
+
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Fenmoor.Platform;
+
+/// <summary>
+/// Copies an object tree whole. Each component is rebuilt from its parameterless constructor and gets
+/// the template's field values; references to objects and components inside the copied tree point to
+/// their copies, references outside it stay. Fields marked [NotCopied] are runtime state and are
+/// left at their constructed values.
+/// </summary>
+public static class TemplateCopier
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static SceneObject Copy(SceneObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyObjects(template, map);
+        foreach (var (source, target) in map)
+            if (source is Component from) CopyFields(from, (Component)target, map);
+        return copy;
+    }
+
+    static SceneObject CopyObjects(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name);
+        copy.CopyPlacementFrom(source);
+        map[source] = copy;
+        foreach (var component in source.Components)
+        {
+            var type = component.GetType();
+            var clone = (Component)(Activator.CreateInstance(type, nonPublic: true)
+                ?? throw new InvalidOperationException($"{type.Name} cannot be copied."));
+            clone.Enabled = component.Enabled;
+            map[component] = clone;
+            copy.AddComponent(clone);
+        }
+        foreach (var child in source.Children)
+            copy.AddChildForCopy(CopyObjects(child, map));
+        return copy;
+    }
+
+    static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(from.GetType()))
+            field.SetValue(to, Remap(field.GetValue(from), map));
+    }
+
+    static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null or string or ValueType:
+                return value;
+            case SceneObject or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return RemapDelegate(d, map);
+            case Array array:
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType
+                                 && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+            default:
+                // Other classes are shared data (data assets, rigs, clips), as in the template.
+                return value;
+        }
+    }
+
+    static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var single in d.GetInvocationList())
+        {
+            var target = single.Target is not null && map.TryGetValue(single.Target, out var t) ? t : single.Target;
+            var rebound = ReferenceEquals(target, single.Target)
+                ? single
+                : Delegate.CreateDelegate(single.GetType(), target, single.Method);
+            result = Delegate.Combine(result, rebound);
+        }
+        return result;
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var c = t; c is not null && c != typeof(Component); c = c.BaseType)
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute))) fields.Add(f);
+        return fields.ToArray();
+    });
+}
