@@ -56,6 +56,9 @@ public sealed class Scene
 
     public InterfaceSystem Interface { get; }
 
+    /// <summary>What the window draws of the world.</summary>
+    public DrawableRegistry Drawables { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     // ---- building ----

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform;
+
+/// <summary>One thing to draw: a shape placed by a matrix, or a line of text, with its sorting order.</summary>
+public readonly record struct DrawCommand(
+    Shape? Shape, Matrix3x2 Transform, Color Tint, int Order, string? Text = null, float TextSize = 0, TextAlign Align = TextAlign.Left);
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// What a frame shows, gathered by the engine layer and drawn by the window; lower orders first,
+/// equal orders in the order added. World lists are in metres with y up; interface lists in pixels
+/// with y down.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<DrawCommand> commands = new();
+    bool sorted = true;
+
+    public IReadOnlyList<DrawCommand> Commands
+    {
+        get
+        {
+            if (!sorted)
+            {
+                // Stable: equal orders keep the order they were added in.
+                var ordered = commands.Select((c, i) => (c, i)).OrderBy(p => p.c.Order).ThenBy(p => p.i).Select(p => p.c).ToList();
+                commands.Clear();
+                commands.AddRange(ordered);
+                sorted = true;
+            }
+            return commands;
+        }
+    }
+
+    public void Clear()
+    {
+        commands.Clear();
+        sorted = true;
+    }
+
+    public void Add(Shape shape, Matrix3x2 transform, Color tint, int order) => Add(new DrawCommand(shape, shape.LocalMatrix * transform, tint, order));
+
+    public void AddText(string text, Vector2 position, float size, Color colour, int order, TextAlign align = TextAlign.Left) =>
+        Add(new DrawCommand(null, Matrix3x2.CreateTranslation(position), colour, order, text, size, align));
+
+    void Add(in DrawCommand command)
+    {
+        if (commands.Count > 0 && command.Order < commands[^1].Order) sorted = false;
+        commands.Add(command);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform;
+
+public enum ShapeKind { Box, Circle, Capsule, Polygon }
+
+/// <summary>
+/// A flat shape with an outline, placed in the space of whatever carries it (a bone, an object, a
+/// sprite's unit box). Boxes may have rounded corners; a capsule's size is its whole width and height,
+/// rounded along its longer side.
+/// </summary>
+public sealed record Shape
+{
+    public ShapeKind Kind { get; init; }
+    public Vector2 Center { get; init; }
+    public Vector2 Size { get; init; } = Vector2.One;
+    /// <summary>Turn in degrees, counter-clockwise.</summary>
+    public float Rotation { get; init; }
+    public float CornerRadius { get; init; }
+    /// <summary>Corners of a polygon, in order.</summary>
+    public Vector2[] Points { get; init; } = [];
+    public Color Fill { get; init; } = Color.White;
+    public Color Outline { get; init; } = Color.Clear;
+    public float OutlineWidth { get; init; }
+
+    public static Shape Box(Vector2 center, Vector2 size, Color fill, float corner = 0) =>
+        new() { Kind = ShapeKind.Box, Center = center, Size = size, Fill = fill, CornerRadius = corner };
+
+    public static Shape Circle(Vector2 center, float radius, Color fill) =>
+        new() { Kind = ShapeKind.Circle, Center = center, Size = new Vector2(radius * 2), Fill = fill };
+
+    public static Shape Capsule(Vector2 center, Vector2 size, Color fill, float rotation = 0) =>
+        new() { Kind = ShapeKind.Capsule, Center = center, Size = size, Fill = fill, Rotation = rotation };
+
+    public static Shape Polygon(Color fill, params Vector2[] points) =>
+        new() { Kind = ShapeKind.Polygon, Points = points, Fill = fill };
+
+    public Shape WithOutline(Color colour, float width) => this with { Outline = colour, OutlineWidth = width };
+
+    /// <summary>The shape's own placement: its centre and turn.</summary>
+    public Matrix3x2 LocalMatrix => Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(Center);
+}
