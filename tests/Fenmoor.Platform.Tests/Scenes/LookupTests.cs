@@ -1,0 +1,74 @@
+using System.Numerics;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Platform.Tests.Scenes;
+
+public class LookupTests
+{
+    [Fact]
+    public void Lookups_by_name_tag_and_type_see_only_active_objects()
+    {
+        var (_, scene) = TestEngine.Start();
+        var parent = scene.CreateObject("Parent");
+        var child = scene.CreateObject("Child", parent);
+        child.Tag = "Enemy";
+        child.AddComponent<CallLog>();
+        var other = scene.CreateObject("Other");
+        other.Tag = "Enemy";
+
+        Assert.Equal(child, scene.Find("Child"));
+        Assert.Equal(2, scene.FindAllWithTag("Enemy").Count);
+        Assert.NotNull(parent.GetComponentInChildren<CallLog>());
+
+        parent.SetActive(false);
+        Assert.Null(scene.Find("Child"));
+        Assert.Equal([other], scene.FindAllWithTag("Enemy"));
+        Assert.Null(scene.FindComponent<CallLog>());
+        Assert.Null(parent.GetComponentInChildren<CallLog>());
+        Assert.NotNull(parent.GetComponentInChildren<CallLog>(includeInactive: true));
+        Assert.Equal(child, parent.FindChild("Child"));
+
+        other.Tag = "Player";
+        Assert.Null(scene.FindWithTag("Enemy"));
+        Assert.Equal(other, scene.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void World_placement_follows_the_parent_chain_and_yaw_180_mirrors()
+    {
+        var (_, scene) = TestEngine.Start();
+        var parent = scene.CreateObject("p");
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        var child = scene.CreateObject("c", parent);
+        child.LocalPosition = new Vector3(2, 1, 0);
+        Assert.Equal(new Vector3(12, 1, 0), child.Position);
+
+        parent.LocalRotation = new Vector3(0, 180, 0);
+        Assert.Equal(8, child.Position.X, 4);
+        Assert.True(child.IsMirrored);
+
+        parent.LocalRotation = Vector3.Zero;
+        parent.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal(8, child.Position.X, 4);
+        Assert.True(child.IsMirrored);
+
+        child.Position = new Vector3(0, 0, 0);
+        Assert.Equal(new Vector3(10, 0, 0), child.LocalPosition);
+
+        uint stamp = child.TransformStamp;
+        parent.LocalPosition = new Vector3(11, 0, 0);
+        Assert.NotEqual(stamp, child.TransformStamp);
+    }
+
+    [Fact]
+    public void Reparenting_refuses_cycles()
+    {
+        var (_, scene) = TestEngine.Start();
+        var a = scene.CreateObject("a");
+        var b = scene.CreateObject("b", a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        b.SetParent(null);
+        Assert.Contains(b, scene.Roots);
+        Assert.Empty(a.Children);
+    }
+}

@@ -1,0 +1,50 @@
+using Fenmoor.Platform;
+
+namespace Fenmoor.Platform.Tests.Scenes;
+
+public class SceneLoadTests
+{
+    sealed class Record { public int Value; }
+
+    static Engine EngineWithScenes(List<string> log)
+    {
+        var engine = new Engine();
+        engine.Scenes.Register("Menu", 0, s => s.CreateObject("Title").AddComponent(new CallLog { Log = log, Label = "menu" }));
+        engine.Scenes.Register("TestCollection", 1, s => s.CreateObject("GameManager").AddComponent(new CallLog { Log = log, Label = "room" }));
+        return engine;
+    }
+
+    [Fact]
+    public void Loading_replaces_the_scene_at_the_end_of_the_frame_and_data_assets_survive()
+    {
+        var log = new List<string>();
+        var engine = EngineWithScenes(log);
+        var menu = engine.Start("Menu");
+        var title = menu.Find("Title")!;
+        engine.Assets.Get("save", () => new Record()).Value = 5;
+        engine.RunFrame(TestEngine.Frame);
+
+        log.Clear();
+        menu.Find("Title")!.GetComponent<CallLog>()!.OnFrameAction = _ => engine.LoadScene(1);
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.Equal(["menu.frame", "menu.late", "menu.disable", "menu.remove", "room.create", "room.enable"], log);
+        Assert.Equal("TestCollection", engine.ActiveSceneName);
+        Assert.False(title.Exists());
+        Assert.Equal(5, engine.Assets.Get("save", () => new Record()).Value);
+
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal("room.first", log[6]);
+    }
+
+    [Fact]
+    public void Unknown_scenes_and_duplicate_registrations_are_refused()
+    {
+        var engine = EngineWithScenes([]);
+        Assert.Throws<ArgumentException>(() => engine.LoadScene("Nowhere"));
+        Assert.Throws<ArgumentException>(() => engine.LoadScene(7));
+        Assert.Throws<InvalidOperationException>(() => engine.Scenes.Register("Menu", 5, _ => { }));
+        engine.Quit();
+        Assert.True(engine.QuitRequested);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Platform.Tests.Scenes;
+
+public class TemplateCopyTests
+{
+    public sealed class Linked : Component
+    {
+        public SceneObject? Target;
+        public Linked? Partner;
+        public List<SceneObject> Points = new();
+        public float Speed;
+        public Action? Handler;
+        [NotCopied] public int RuntimeCount;
+        public int Calls;
+
+        public void Hit() => Calls++;
+    }
+
+    [Fact]
+    public void A_copy_remaps_references_inside_its_tree_and_keeps_outside_ones()
+    {
+        var (engine, scene) = TestEngine.Start();
+        var outside = scene.CreateObject("Outside");
+        var template = new SceneObject("Fighter");
+        var weapon = new SceneObject("Weapon");
+        weapon.SetParent(template);
+        var root = template.AddComponent<Linked>();
+        var hitBox = weapon.AddComponent<Linked>();
+        root.Target = weapon;
+        root.Partner = hitBox;
+        root.Points = [weapon, outside];
+        root.Handler = hitBox.Hit;
+        hitBox.Target = outside;
+        root.RuntimeCount = 7;
+        template.SetActive(false);
+
+        root.Speed = 3.5f; // set just before copying: the copy carries it
+        var copy = scene.Copy(template, new Vector3(4, 0, 0), new Vector3(0, 180, 0));
+        copy.SetActive(true);
+
+        var copyRoot = copy.GetComponent<Linked>()!;
+        var copyWeapon = copy.FindChild("Weapon")!;
+        var copyHitBox = copyWeapon.GetComponent<Linked>()!;
+        Assert.Same(copyWeapon, copyRoot.Target);
+        Assert.Same(copyHitBox, copyRoot.Partner);
+        Assert.Equal([copyWeapon, outside], copyRoot.Points);
+        Assert.NotSame(root.Points, copyRoot.Points);
+        Assert.Same(outside, copyHitBox.Target);
+        Assert.Equal(3.5f, copyRoot.Speed);
+        Assert.Equal(0, copyRoot.RuntimeCount);
+        Assert.Equal(new Vector3(4, 0, 0), copy.Position);
+        Assert.True(copy.IsMirrored);
+
+        copyRoot.Handler!();
+        Assert.Equal(1, copyHitBox.Calls);
+        Assert.Equal(0, hitBox.Calls);
+        Assert.Null(template.Scene);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(copy.Exists());
+    }
+}
