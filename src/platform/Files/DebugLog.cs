@@ -1,0 +1,85 @@
+namespace Fenmoor.Platform;
+
+public enum DebugLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct DebugLogLine(DebugLogLevel Level, string Message);
+
+/// <summary>
+/// Developer messages. The last lines stay in memory so tests (and a debug overlay) can read them;
+/// every line also goes to a sink, standard error unless replaced. Logging never throws: a closed
+/// console must not take the game down with it.
+/// </summary>
+public sealed class DebugLog
+{
+    public const int DefaultCapacity = 256;
+
+    readonly Lock gate = new();
+    readonly Queue<DebugLogLine> recent;
+    TextWriter sink;
+
+    /// <param name="capacity">How many of the latest lines to keep in memory.</param>
+    /// <param name="sink">Where lines are written; standard error when null. Use <see cref="TextWriter.Null"/> for none.</param>
+    public DebugLog(int capacity = DefaultCapacity, TextWriter? sink = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        Capacity = capacity;
+        recent = new Queue<DebugLogLine>(capacity);
+        this.sink = sink ?? Console.Error;
+    }
+
+    public int Capacity { get; }
+
+    public TextWriter Sink
+    {
+        get { lock (gate) return sink; }
+        set { lock (gate) sink = value ?? throw new ArgumentNullException(nameof(value)); }
+    }
+
+    public void Log(string message) => Write(DebugLogLevel.Info, message);
+
+    public void Warning(string message) => Write(DebugLogLevel.Warning, message);
+
+    public void Error(string message) => Write(DebugLogLevel.Error, message);
+
+    /// <summary>A copy of the kept lines, oldest first.</summary>
+    public IReadOnlyList<DebugLogLine> Lines
+    {
+        get { lock (gate) return recent.ToArray(); }
+    }
+
+    public void Clear()
+    {
+        lock (gate) recent.Clear();
+    }
+
+    void Write(DebugLogLevel level, string message)
+    {
+        message ??= "";
+        lock (gate)
+        {
+            if (recent.Count == Capacity)
+                recent.Dequeue();
+            recent.Enqueue(new DebugLogLine(level, message));
+            try
+            {
+                sink.WriteLine(level switch
+                {
+                    DebugLogLevel.Warning => "[warning] " + message,
+                    DebugLogLevel.Error => "[error] " + message,
+                    _ => message,
+                });
+            }
+            catch (IOException)
+            {
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+    }
+}
