@@ -36,7 +36,27 @@ public sealed class Engine
     /// <summary>What to do with an exception thrown by game code; by default it is thrown on, so tests see it.</summary>
     public Action<Exception> ErrorHandler { get; set; } = static e => ExceptionDispatchInfo.Capture(e).Throw();
 
-    public Engine(IAudioOutput? audioOutput = null) => Audio = new AudioSystem(audioOutput ?? new RecordingAudioOutput());
+    /// <summary>The per-user folder of saves and preferences.</summary>
+    public DataDirectory Data { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public DebugLog Log { get; }
+
+    /// <summary>The game's random numbers; replace it with a seeded one for replays and tests.</summary>
+    public RandomSource Random { get; set; } = new();
+
+    public PlatformInfo Platform { get; init; } = PlatformInfo.Current;
+
+    public KeyInjector KeyInjector { get; } = new();
+
+    public Engine(IAudioOutput? audioOutput = null, DataDirectory? data = null, DebugLog? log = null)
+    {
+        Audio = new AudioSystem(audioOutput ?? new RecordingAudioOutput());
+        Data = data ?? DataDirectory.FromEnvironment();
+        Log = log ?? new DebugLog();
+        Preferences = new PreferenceStore(Data, Log);
+    }
 
     /// <summary>Asks the program to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
