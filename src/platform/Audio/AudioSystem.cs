@@ -1,14 +1,104 @@
 namespace Fenmoor.Platform;
 
+/// <summary>
+/// The sound of the whole run: the clip library, the master volume and every voice that sound sources
+/// play. Playback runs on real time, so a time scale of 0 does not halt it; game code pauses music
+/// itself. Once per frame, last, it moves the voices on and tells the output what changed.
+/// </summary>
 public sealed class AudioSystem
 {
+    readonly List<AudioVoice> voices = new();
+    int lastVoiceId;
+    float masterVolume = 1;
+
     public AudioSystem(IAudioOutput output) => Output = output;
 
     public IAudioOutput Output { get; }
 
-    internal void Advance(float dt) { }
+    public AudioLibrary Library { get; } = new();
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+    }
+
+    /// <summary>Voices that have not ended, paused ones included.</summary>
+    public int VoiceCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var v in voices)
+                if (!v.Ended) count++;
+            return count;
+        }
+    }
+
+    internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume)
+    {
+        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume);
+        voices.Add(voice);
+        return voice;
+    }
+
+    internal void StopAll(SoundSource source)
+    {
+        foreach (var v in voices)
+            if (v.Source == source) v.Ended = true;
+    }
+
+    internal void Advance(float unscaledDt)
+    {
+        bool audible = Output.IsAvailable;
+        int kept = 0;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (!voice.Ended && voice.Sent && !voice.Paused) Play(voice, unscaledDt);
+            if (voice.Ended)
+            {
+                if (voice.Sent && audible) Output.Stop(voice.Id);
+                continue;
+            }
+            Report(voice, audible);
+            voices[kept++] = voice;
+        }
+        voices.RemoveRange(kept, voices.Count - kept);
+    }
+
+    // A voice's first frame only starts it: it has played nothing before it reaches the output.
+    static void Play(AudioVoice voice, float dt)
+    {
+        voice.Position += dt;
+        float duration = voice.Clip.Duration;
+        if (voice.Position < duration) return;
+        if (voice.Loop && duration > 0) voice.Position %= duration;
+        else voice.Ended = true;
+    }
+
+    void Report(AudioVoice voice, bool audible)
+    {
+        float volume = Math.Clamp(voice.OwnVolume * voice.Source.Volume * masterVolume, 0, 1);
+        if (!voice.Sent)
+        {
+            voice.Sent = true;
+            voice.SentVolume = volume;
+            if (audible) Output.Play(voice.Id, voice.Clip, volume, voice.Loop);
+        }
+        if (voice.Paused != voice.SentPaused)
+        {
+            voice.SentPaused = voice.Paused;
+            if (audible)
+            {
+                if (voice.Paused) Output.Pause(voice.Id);
+                else Output.Resume(voice.Id);
+            }
+        }
+        if (volume != voice.SentVolume)
+        {
+            voice.SentVolume = volume;
+            if (audible) Output.SetVolume(voice.Id, volume);
+        }
+    }
 }
-
-public interface IAudioOutput { }
-
-public sealed class RecordingAudioOutput : IAudioOutput { }

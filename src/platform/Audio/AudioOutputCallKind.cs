@@ -1,0 +1,3 @@
+namespace Fenmoor.Platform;
+
+public enum AudioOutputCallKind { Play, Stop, Pause, Resume, SetVolume }

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform;
+
+/// <summary>Where a selectable was laid out in the last layout pass: its rectangle and the matrix to window pixels.</summary>
+internal readonly record struct SelectableArea(Selectable Selectable, Matrix3x2 ToScreen, Vector2 Size)
+{
+    public Vector2 Center => Vector2.Transform(Size / 2, ToScreen);
+
+    /// <summary>The window point in the element's own pixels; false when the matrix cannot be undone (zero scale).</summary>
+    public bool ToLocal(Vector2 screen, out Vector2 local)
+    {
+        if (!Matrix3x2.Invert(ToScreen, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(screen, inverse);
+        return true;
+    }
+
+    public bool Contains(Vector2 screen) =>
+        ToLocal(screen, out var p) && p.X >= 0 && p.Y >= 0 && p.X <= Size.X && p.Y <= Size.Y;
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform;
+
+/// <summary>
+/// Cuts a sprite's shapes at a vertical line of its unit box, keeping the left part, for pictures that
+/// are partly filled. A level box stays a box; any other shape that the line crosses becomes the
+/// polygon of its outline, cut.
+/// </summary>
+internal static class SpriteClipper
+{
+    const int CircleSegments = 32;
+    const int CornerSegments = 6;
+
+    public static void ClipLeft(IReadOnlyList<Shape> shapes, float cut, List<Shape> into)
+    {
+        var outline = new List<Vector2>();
+        foreach (var shape in shapes)
+        {
+            var kept = ClipLeft(shape, cut, outline);
+            if (kept is not null) into.Add(kept);
+        }
+    }
+
+    static Shape? ClipLeft(Shape shape, float cut, List<Vector2> outline)
+    {
+        outline.Clear();
+        AddOutline(shape, outline);
+        if (outline.Count == 0) return null;
+        var min = outline[0];
+        var max = outline[0];
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        if (max.X <= cut) return shape;
+        if (min.X >= cut) return null;
+        if (shape.Kind == ShapeKind.Box && shape.CornerRadius <= 0 && shape.Rotation % 90 == 0)
+            return shape with
+            {
+                Center = new Vector2((min.X + cut) / 2, (min.Y + max.Y) / 2),
+                Size = new Vector2(cut - min.X, max.Y - min.Y),
+                Rotation = 0,
+            };
+        return shape with
+        {
+            Kind = ShapeKind.Polygon, Center = Vector2.Zero, Rotation = 0, CornerRadius = 0, Size = Vector2.One,
+            Points = KeepLeftOf(outline, cut),
+        };
+    }
+
+    /// <summary>The shape's outline in the sprite's unit box.</summary>
+    static void AddOutline(Shape shape, List<Vector2> points)
+    {
+        var half = shape.Size / 2;
+        switch (shape.Kind)
+        {
+            case ShapeKind.Box:
+                AddRoundedBox(half, Math.Clamp(shape.CornerRadius, 0, MathF.Min(half.X, half.Y)), points);
+                break;
+            case ShapeKind.Capsule:
+                AddRoundedBox(half, MathF.Min(half.X, half.Y), points);
+                break;
+            case ShapeKind.Circle:
+                for (int i = 0; i < CircleSegments; i++)
+                {
+                    float a = i * MathF.Tau / CircleSegments;
+                    points.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * half);
+                }
+                break;
+            case ShapeKind.Polygon:
+                points.AddRange(shape.Points);
+                break;
+        }
+        var placement = shape.LocalMatrix;
+        for (int i = 0; i < points.Count; i++) points[i] = Vector2.Transform(points[i], placement);
+    }
+
+    static void AddRoundedBox(Vector2 half, float radius, List<Vector2> points)
+    {
+        if (radius <= 0)
+        {
+            points.Add(new Vector2(half.X, half.Y));
+            points.Add(new Vector2(-half.X, half.Y));
+            points.Add(new Vector2(-half.X, -half.Y));
+            points.Add(new Vector2(half.X, -half.Y));
+            return;
+        }
+        var inner = half - new Vector2(radius);
+        Vector2[] corners = [inner, new(-inner.X, inner.Y), -inner, new(inner.X, -inner.Y)];
+        for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= CornerSegments; i++)
+            {
+                float a = (c + (float)i / CornerSegments) * (MathF.PI / 2);
+                points.Add(corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+            }
+    }
+
+    /// <summary>The part of a polygon with x at most the cut (one step of polygon clipping).</summary>
+    static Vector2[] KeepLeftOf(List<Vector2> polygon, float cut)
+    {
+        var kept = new List<Vector2>(polygon.Count + 2);
+        for (int i = 0; i < polygon.Count; i++)
+        {
+            var from = polygon[i];
+            var to = polygon[(i + 1) % polygon.Count];
+            bool fromIn = from.X <= cut, toIn = to.X <= cut;
+            if (fromIn) kept.Add(from);
+            if (fromIn != toIn) kept.Add(Vector2.Lerp(from, to, (cut - from.X) / (to.X - from.X)));
+        }
+        return kept.ToArray();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Fenmoor.Platform;
+
+public enum VerticalTextAlign { Top, Middle, Bottom }
