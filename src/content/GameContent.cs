@@ -1,0 +1,19 @@
+using Fenmoor.Content.Demo;
+using Fenmoor.Content.Sounds;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Content;
+
+/// <summary>Puts the game's content into an engine: scenes, input bindings, sounds.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the window opens with.</summary>
+    public const string FirstScene = DemoScene.Name;
+
+    public static void Register(Engine engine)
+    {
+        engine.Input.Bindings = InputDefaults.Bindings;
+        SoundBank.RegisterAll(engine.Audio.Library);
+        engine.Scenes.Register(DemoScene.Name, DemoScene.BuildNumber, DemoScene.Build);
+    }
+}
