@@ -1,13 +1,491 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using NVector2 = System.Numerics.Vector2;
+
 namespace Fenmoor.Platform;
 
-/// <summary>The scene's 2D physics (placeholder until the physics world lands).</summary>
+/// <summary>
+/// The scene's 2D physics, in metres, on one Aether world. Each step:
+/// 1. colliders switched on (or whose rigid body changed) get their body and fixtures;
+///    a changed layer matrix or object layer refreshes the collision filters;
+/// 2. bodies whose objects game code moved are put where their objects are; colliders whose place in
+///    their body's frame changed (child moved, turned, scaled, mirrored) are rebuilt;
+/// 3. the library steps, with continuous collision only if some body moves fast enough to need it;
+/// 4. moving bodies write their placement back to their objects;
+/// 5. trigger overlaps are found (<see cref="OverlapSweep"/>) and reported (<see cref="TriggerReports"/>).
+/// Queries read the world as it stands, never allocate, and see colliders switched on since the step.
+/// Ray casts skip triggers; <see cref="OverlapCircle"/> includes them.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    /// <summary>How far apart two shapes may be and still touch for <see cref="Collider.IsTouchingLayers"/>.</summary>
+    public const float TouchTolerance = 0.02f;
+
+    /// <summary>Longest ray cast; longer or endless distances are cut to this.</summary>
+    public const float MaxRayDistance = 10000;
+
+    /// <summary>Draw order of the debug outlines: above the world's own shapes.</summary>
+    public const int DebugDrawOrder = 1_000_000;
+
+    public static readonly Color SolidOutline = new(0.2f, 1, 0.3f);
+    public static readonly Color TriggerOutline = new(1, 0.8f, 0.1f);
+
+    internal const float OverlapSlop = 1e-5f;
+
+    readonly World world;
+    readonly LayerTable layers;
+    readonly List<PhysicsBody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> awaitingBody = new();
+    readonly ColliderGeometry geometry = new();
+    readonly OverlapSweep sweep = new();
+    readonly TriggerReports reports;
+    int filterVersion = -1;
+    bool continuous = true, continuityFlagsStale;
+
+    // Query state, kept in fields so that the cached callbacks need no closures.
+    readonly QueryReportFixtureDelegate onTouchCandidate, onCircleCandidate;
+    readonly RayCastReportFixtureDelegate onRayHit;
+    readonly DistanceProxy pointProxy = new(new CircleShape(0, 0), 0);
+    ColliderPart? touchProbe;
+    Transform touchTransform;
+    uint queryMask;
+    bool touchFound;
+    Transform circleTransform;
+    float circleRadius;
+    List<Collider>? circleResults;
+    int queryMark;
+    ColliderPart? rayPart;
+    float rayFraction;
+    AVector2 rayPoint, rayNormal;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        layers = scene.Engine.Layers;
+        world = new World(new AVector2(0, -9.81f));
+        reports = new TriggerReports(scene.Engine);
+        onTouchCandidate = OnTouchCandidate;
+        onCircleCandidate = OnCircleCandidate;
+        onRayHit = OnRayHit;
+    }
 
     public Scene Scene { get; }
 
-    internal void Step(float dt) { }
+    /// <summary>Metres per second squared; (0, -9.81) by default.</summary>
+    public NVector2 Gravity
+    {
+        get => new(world.Gravity.X, world.Gravity.Y);
+        set => world.Gravity = new AVector2(value.X, value.Y);
+    }
 
-    public void Dispose() { }
+    /// <summary>The colliders that are switched on, in the order they were.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    // ---- the step ----
+
+    internal void Step(float dt)
+    {
+        SettleBodies();
+        if (layers.Version != filterVersion)
+        {
+            filterVersion = layers.Version;
+            foreach (var c in colliders) ApplyFilter(c);
+        }
+        bool fast = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.FollowObject();
+            if (b.Rigid is { GravityScale: not (0 or 1) } rigid && b.Body.BodyType == BodyType.Dynamic)
+                b.Body.ApplyForce(world.Gravity * (b.Body.Mass * (rigid.GravityScale - 1)));
+            fast |= b.NeedsContinuousCollision(dt);
+        }
+        UseContinuousCollision(fast);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Object.TransformStamp != c.PlacedStamp) RefreshPlacement(c, false);
+            if (c.Object.Layer != c.FilterLayer) ApplyFilter(c);
+        }
+
+        world.Step(dt);
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Rigid is not null && b.Body.BodyType != BodyType.Static && b.Body.Awake) b.WriteBack();
+        }
+        reports.Detect(sweep);
+        reports.Deliver();
+    }
+
+    /// <summary>
+    /// Continuous collision costs a time-of-impact search per contact with a static or kinematic body
+    /// (and the library allocates for each one), so it is on only for steps in which some body moves
+    /// far enough to pass through something. The library asks the static or kinematic side whether to
+    /// ignore it; dynamic bodies keep the flag off, so bullets are never affected.
+    /// </summary>
+    void UseContinuousCollision(bool on)
+    {
+        if (on == continuous && !continuityFlagsStale) return;
+        continuous = on;
+        continuityFlagsStale = false;
+        foreach (var b in bodies) b.Body.IgnoreCCD = !on && b.Body.BodyType != BodyType.Dynamic;
+    }
+
+    internal void OnBodyKindChanged() => continuityFlagsStale = true;
+
+    // ---- registration (called by the components) ----
+
+    internal void Add(RigidBody rigid)
+    {
+        var host = new PhysicsBody(world, rigid.Object, rigid);
+        rigid.Host = host;
+        AddBody(host);
+        host.ApplyMass();
+        // Colliders on the object and below now belong to this body (or to a nearer one below it).
+        ReassignColliders(rigid.Object);
+    }
+
+    internal void Remove(RigidBody rigid)
+    {
+        var host = rigid.Host;
+        if (host is null) return;
+        rigid.Release();
+        for (int i = host.Colliders.Count - 1; i >= 0; i--)
+        {
+            var c = host.Colliders[i];
+            Detach(c);
+            AwaitBody(c);
+        }
+        rigid.Host = null;
+        RemoveBody(host);
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        colliders.Add(c);
+        AwaitBody(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!c.Registered) return;
+        reports.EndPairsOf(c);
+        Detach(c);
+        c.Registered = false;
+        if (c.AwaitingBody)
+        {
+            c.AwaitingBody = false;
+            awaitingBody.Remove(c);
+        }
+        colliders.Remove(c);
+    }
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        foreach (var part in c.Parts) part.Fixture.IsSensor = c.IsTrigger;
+        if (c.Host is not null) c.Host.OutlineChanged = true;
+        ApplyFilter(c);
+    }
+
+    /// <summary>Gives every collider switched on since the last look its body and fixtures.</summary>
+    internal void SettleBodies()
+    {
+        for (int i = 0; i < awaitingBody.Count; i++)
+        {
+            var c = awaitingBody[i];
+            c.AwaitingBody = false;
+            Attach(c, FindRigidHost(c.Object) ?? OwnStaticBody(c));
+        }
+        awaitingBody.Clear();
+    }
+
+    internal void Rebake(Collider c) => RefreshPlacement(c, true);
+
+    void AwaitBody(Collider c)
+    {
+        if (c.AwaitingBody) return;
+        c.AwaitingBody = true;
+        awaitingBody.Add(c);
+    }
+
+    void ReassignColliders(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+            if (component is Collider { Registered: true } c)
+            {
+                Detach(c);
+                AwaitBody(c);
+            }
+        foreach (var child in obj.Children) ReassignColliders(child);
+    }
+
+    static PhysicsBody? FindRigidHost(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            foreach (var component in o.Components)
+                if (component is RigidBody { Host: not null } rigid) return rigid.Host;
+        return null;
+    }
+
+    PhysicsBody OwnStaticBody(Collider c)
+    {
+        var host = new PhysicsBody(world, c.Object, null);
+        AddBody(host);
+        return host;
+    }
+
+    void AddBody(PhysicsBody host)
+    {
+        host.Index = bodies.Count;
+        bodies.Add(host);
+        continuityFlagsStale = true;
+    }
+
+    void RemoveBody(PhysicsBody host)
+    {
+        int last = bodies.Count - 1;
+        bodies[host.Index] = bodies[last];
+        bodies[host.Index].Index = host.Index;
+        bodies.RemoveAt(last);
+        host.Index = -1;
+        world.Remove(host.Body);
+    }
+
+    void Attach(Collider c, PhysicsBody host)
+    {
+        c.Host = host;
+        host.Colliders.Add(c);
+        RefreshPlacement(c, true);
+    }
+
+    void Detach(Collider c)
+    {
+        var host = c.Host;
+        if (host is null) return;
+        RemoveFixtures(c);
+        host.Colliders.Remove(c);
+        host.OutlineChanged = true;
+        c.Host = null;
+        if (host.Rigid is null) RemoveBody(host);
+        else host.ApplyMass();
+    }
+
+    static void RemoveFixtures(Collider c)
+    {
+        foreach (var part in c.Parts)
+        {
+            c.Host!.Body.Remove(part.Fixture);
+            part.Removed = true;
+        }
+        c.Parts.Clear();
+    }
+
+    /// <summary>Re-bakes the shape when its place in the body's frame changed (or always when forced).</summary>
+    void RefreshPlacement(Collider c, bool force)
+    {
+        var host = c.Host!;
+        c.PlacedStamp = c.Object.TransformStamp;
+        var placement = PlanarPlacement.RelativeTo(c.Object.WorldMatrix, host.Object.WorldMatrix);
+        if (!force && PlanarPlacement.NearlyEqual(placement, c.Placement)) return;
+        c.Placement = placement;
+        geometry.Begin(placement);
+        c.Describe(geometry);
+        if (!force && geometry.Matches(c.Parts)) return;
+        RemoveFixtures(c);
+        geometry.Build(c, host.Body, c.Parts);
+        foreach (var part in c.Parts)
+        {
+            part.Fixture.Friction = c.Friction;
+            part.Fixture.IsSensor = c.IsTrigger;
+            sweep.Track(part);
+        }
+        ApplyFilter(c);
+        host.ApplyMass();
+        host.OutlineChanged = true;
+    }
+
+    /// <summary>
+    /// Solid fixtures collide by the layer matrix. Trigger fixtures make no contacts at all: the
+    /// engine finds their overlaps itself, so the library need not track them.
+    /// </summary>
+    void ApplyFilter(Collider c)
+    {
+        int layer = c.Object.Layer;
+        c.FilterLayer = layer;
+        var category = (Category)(1 << layer);
+        var collidesWith = c.IsTrigger ? Category.None : (Category)layers.CollisionMask(layer);
+        foreach (var part in c.Parts)
+        {
+            if (part.Fixture.CollisionCategories != category) part.Fixture.CollisionCategories = category;
+            if (part.Fixture.CollidesWith != collidesWith) part.Fixture.CollidesWith = collidesWith;
+        }
+    }
+
+    // ---- queries ----
+
+    /// <summary>The nearest non-trigger collider of the layers along the ray, within the distance.</summary>
+    public bool Raycast(NVector2 origin, NVector2 direction, float distance, uint layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-9f || !(distance > 0)) return false;
+        SettleBodies();
+        distance = MathF.Min(distance, MaxRayDistance);
+        var end = origin + direction * (distance / length);
+        queryMask = layerMask;
+        rayPart = null;
+        rayFraction = 1;
+        world.RayCast(onRayHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+        if (rayPart is null) return false;
+        hit = new RaycastHit(rayPart.Owner, new NVector2(rayPoint.X, rayPoint.Y), new NVector2(rayNormal.X, rayNormal.Y),
+            rayFraction * distance, rayFraction);
+        rayPart = null;
+        return true;
+    }
+
+    float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is not ColliderPart part || part.Owner.IsTrigger || !InMask(part.Owner)) return -1;
+        // Hits come in no particular order; returning the fraction shortens the ray to the nearest so far.
+        if (fraction < rayFraction || rayPart is null)
+        {
+            rayPart = part;
+            rayFraction = fraction;
+            rayPoint = point;
+            rayNormal = normal;
+        }
+        return fraction;
+    }
+
+    /// <summary>
+    /// Fills the list (cleared first) with every collider of the layers that overlaps the circle,
+    /// triggers included, each once; returns how many.
+    /// </summary>
+    public int OverlapCircle(NVector2 center, float radius, uint layerMask, List<Collider> results)
+    {
+        results.Clear();
+        SettleBodies();
+        queryMask = layerMask;
+        queryMark++;
+        circleResults = results;
+        circleRadius = radius;
+        circleTransform = new Transform(new AVector2(center.X, center.Y), 0);
+        var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
+        world.QueryAABB(onCircleCandidate, ref box);
+        circleResults = null;
+        return results.Count;
+    }
+
+    bool OnCircleCandidate(Fixture fixture)
+    {
+        if (fixture.Tag is not ColliderPart part) return true;
+        var c = part.Owner;
+        if (c.QueryMark == queryMark || !InMask(c)) return true;
+        fixture.Body.GetTransform(out var t);
+        var input = new DistanceInput { ProxyA = pointProxy, ProxyB = part.Proxy, TransformA = circleTransform, TransformB = t };
+        Distance.ComputeDistance(out var output, out _, input);
+        if (output.Distance - part.Radius > circleRadius + OverlapSlop) return true;
+        c.QueryMark = queryMark;
+        circleResults!.Add(c);
+        return true;
+    }
+
+    internal bool IsTouching(Collider c, uint layerMask)
+    {
+        SettleBodies();
+        var host = c.Host;
+        if (host is null) return false;
+        // Answer for where the objects are now, not where the last step left them.
+        host.FollowObject();
+        if (c.Object.TransformStamp != c.PlacedStamp) RefreshPlacement(c, false);
+        host.Body.GetTransform(out touchTransform);
+        queryMask = layerMask;
+        touchFound = false;
+        foreach (var part in c.Parts)
+        {
+            touchProbe = part;
+            part.Fixture.Shape.ComputeAABB(out var box, ref touchTransform, 0);
+            box.LowerBound -= new AVector2(TouchTolerance);
+            box.UpperBound += new AVector2(TouchTolerance);
+            world.QueryAABB(onTouchCandidate, ref box);
+            if (touchFound) break;
+        }
+        touchProbe = null;
+        return touchFound;
+    }
+
+    bool OnTouchCandidate(Fixture fixture)
+    {
+        if (fixture.Tag is not ColliderPart part) return true;
+        var probe = touchProbe!;
+        var other = part.Owner;
+        if (other.IsTrigger || fixture.Body == probe.Fixture.Body || !InMask(other)) return true;
+        fixture.Body.GetTransform(out var t);
+        if (Gap(probe, touchTransform, part, t) > TouchTolerance) return true;
+        touchFound = true;
+        return false;
+    }
+
+    bool InMask(Collider c) => (queryMask & (1u << c.Object.Layer)) != 0;
+
+    /// <summary>Distance between two parts' outlines as drawn; 0 or less when they overlap.</summary>
+    internal static float Gap(ColliderPart a, in Transform ta, ColliderPart b, in Transform tb)
+    {
+        var input = new DistanceInput { ProxyA = a.Proxy, ProxyB = b.Proxy, TransformA = ta, TransformB = tb };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance - a.Radius - b.Radius;
+    }
+
+    internal Bounds BoundsOf(Collider c)
+    {
+        SettleBodies();
+        if (c.Host is null || c.Parts.Count == 0) return default;
+        c.Host.Body.GetTransform(out var t);
+        var min = new NVector2(float.MaxValue);
+        var max = new NVector2(float.MinValue);
+        foreach (var part in c.Parts)
+        {
+            part.Fixture.Shape.ComputeAABB(out var box, ref t, 0);
+            // The library pads polygons by their contact skin; the bounds follow the outline.
+            float skin = part.IsCircle ? 0 : part.Fixture.Shape.Radius;
+            min = NVector2.Min(min, new NVector2(box.LowerBound.X + skin, box.LowerBound.Y + skin));
+            max = NVector2.Max(max, new NVector2(box.UpperBound.X - skin, box.UpperBound.Y - skin));
+        }
+        return new Bounds(min, max);
+    }
+
+    // ---- debug view ----
+
+    /// <summary>Adds every switched-on collider's outline, solid ones and triggers in their colours.</summary>
+    public void CollectDebugDrawing(DrawList list)
+    {
+        SettleBodies();
+        foreach (var c in colliders)
+        {
+            if (c.Host is null) continue;
+            var body = c.Host.Body;
+            var placement = Matrix3x2.CreateRotation(body.Rotation) * Matrix3x2.CreateTranslation(body.Position.X, body.Position.Y);
+            var colour = c.IsTrigger ? TriggerOutline : SolidOutline;
+            foreach (var part in c.Parts) list.Add(part.Outline, placement, colour, DebugDrawOrder);
+        }
+    }
+
+    public void Dispose()
+    {
+        reports.Clear();
+        sweep.Clear();
+        awaitingBody.Clear();
+        colliders.Clear();
+        bodies.Clear();
+        world.Clear();
+    }
 }

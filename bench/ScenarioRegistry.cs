@@ -1,0 +1,23 @@
+namespace Fenmoor.Bench;
+
+/// <summary>Every scenario the program knows, by name, in the order "run all" takes them.</summary>
+public static class ScenarioRegistry
+{
+    static readonly Func<IScenario>[] Factories =
+    [
+        () => new PhysicsStressScenario(),
+        () => new PhysicsRawScenario(),
+    ];
+
+    public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();
+
+    public static IScenario? Create(string name)
+    {
+        foreach (var factory in Factories)
+        {
+            var scenario = factory();
+            if (scenario.Name == name) return scenario;
+        }
+        return null;
+    }
+}
