@@ -1,0 +1,257 @@
+using Fenmoor.Hub;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Game.Tests.Saving;
+
+public sealed class GameSaveLoadTests : IDisposable
+{
+    readonly TempDataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string SlotFile => folder.SlotFile("1");
+
+    GameSave Record() => new(folder.Data)
+    {
+        ID = "1",
+        money = 40,
+        charaterName = "Corvith",
+        bag = ["Item02", "Item04"],
+        soulLost = true,
+        soulNum = 90,
+        soulScene = "TestCollection",
+        soulPos = new SavedPosition(4, 5, 0),
+        lastSceneName = "TestCollection",
+        savePointSerial = 1,
+    };
+
+    void WriteSlot(byte[] bytes)
+    {
+        Directory.CreateDirectory(folder.SaveFolder);
+        File.WriteAllBytes(SlotFile, bytes);
+    }
+
+    void WriteSlotText(string json) => WriteSlot(NrbfStringStream.Encode(json));
+
+    [Fact]
+    public void Without_a_file_the_record_keeps_its_values_and_nothing_is_created()
+    {
+        var record = Record();
+        var before = Json.Serialize(record);
+
+        record.LoadGame();
+
+        Assert.Equal(before, Json.Serialize(record));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Root));
+    }
+
+    public static TheoryData<string, Action<GameSave>> PartialFiles => new()
+    {
+        { "{}", _ => { } },
+        { "{\"money\":7}", r => r.money = 7 },
+        { "{\"money\":3.0,\"soulNum\":2e2}", r => { r.money = 3; r.soulNum = 200; } },
+        { "{\"bag\":[\"Item05\"]}", r => r.bag = ["Item05"] },
+        { "{\"bag\":[]}", r => r.bag = [] },
+        { "{\"bag\":null}", r => r.bag = [] },
+        { "{\"soulPos\":{\"x\":1}}", r => r.soulPos = new SavedPosition(1, 0, 0) },
+        { "{\"soulPos\":{\"z\":-1.5E1,\"x\":2,\"y\":0.25}}", r => r.soulPos = new SavedPosition(2, 0.25f, -15) },
+        { "{\"soulLost\":false,\"lastSceneName\":\"竞技场\"}", r => { r.soulLost = false; r.lastSceneName = "竞技场"; } },
+        { "{\"Money\":9,\"extra\":{\"deep\":[1,{\"a\":null}]},\"money\":8,\"soulPos\":{\"x\":1,\"y\":2,\"z\":3,\"w\":4}}",
+            r => { r.money = 8; r.soulPos = new SavedPosition(1, 2, 3); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartialFiles))]
+    public void Loading_changes_only_the_keys_present_and_replaces_bag_and_position_whole(string json, Action<GameSave> expectedChange)
+    {
+        WriteSlotText(json);
+        var record = Record();
+        var expected = Record();
+        expectedChange(expected);
+
+        record.LoadGame();
+
+        Assert.Equal(Json.Serialize(expected), Json.Serialize(record));
+    }
+
+    [Fact]
+    public void A_file_naming_another_slot_does_not_redirect_later_saves()
+    {
+        WriteSlotText("{\"ID\":\"2\",\"money\":12}");
+        var record = Record();
+
+        record.LoadGame();
+        record.SaveGame();
+
+        Assert.Equal("1", record.ID);
+        Assert.Equal(12, record.money);
+        Assert.Equal(["Save1.txt"], folder.SaveFolderEntries());
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        var good = NrbfStringStream.Encode("{\"money\":1}");
+        var prefixTooLarge = (byte[])good.Clone();
+        prefixTooLarge[22] = 0x7F;
+        byte[] arrayAtRoot =
+        [
+            0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
+            0x11, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00,
+            0x0B,
+        ];
+        return new()
+        {
+            { "empty file", [] },
+            { "plain JSON, not a stream", "{\"money\":1}"u8.ToArray() },
+            { "a string array at the root", arrayAtRoot },
+            { "length prefix larger than the file", prefixTooLarge },
+            { "no end record", good[..^1] },
+            { "cut inside the header", good[..9] },
+            { "text that is not JSON", NrbfStringStream.Encode("{\"money\":") },
+            { "JSON that is not an object", NrbfStringStream.Encode("[1,2]") },
+            { "a text where a number belongs", NrbfStringStream.Encode("{\"money\":\"lots\"}") },
+            { "a fraction where a whole number belongs", NrbfStringStream.Encode("{\"soulNum\":2.5}") },
+            { "a number in the bag", NrbfStringStream.Encode("{\"bag\":[1]}") },
+            { "no position", NrbfStringStream.Encode("{\"soulPos\":null}") },
+            { "a bad value after good ones", NrbfStringStream.Encode("{\"money\":5,\"bag\":[\"x\"],\"soulLost\":\"yes\"}") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_fails_clearly_and_is_left_alone_until_asked(string kind, byte[] bytes)
+    {
+        WriteSlot(bytes);
+        var record = Record();
+        var before = Json.Serialize(record);
+
+        var error = Assert.Throws<SaveFileException>(record.LoadGame);
+
+        Assert.True(error.IsDamaged, kind);
+        Assert.Equal(SlotFile, error.FilePath);
+        Assert.Contains(SlotFile, error.Message);
+        Assert.Equal(before, Json.Serialize(record));
+        Assert.Equal(bytes, File.ReadAllBytes(SlotFile));
+        // Nothing still holds the file open.
+        using (new FileStream(SlotFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
+
+        var aside = record.MoveDamagedFileAside();
+
+        Assert.Equal(SlotFile + ".damaged", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(SlotFile));
+    }
+
+    [Fact]
+    public void Saving_over_a_file_that_failed_to_load_keeps_the_damaged_one_aside()
+    {
+        WriteSlot([0x00, 0x01, 0x02]);
+        var record = Record();
+        Assert.Throws<SaveFileException>(record.LoadGame);
+        // An earlier damaged copy is not replaced either.
+        File.WriteAllBytes(SlotFile + ".damaged", [0x0A]);
+
+        record.SaveGame();
+        record.money = 41;
+        record.SaveGame();
+
+        Assert.Equal(["Save1.txt", "Save1.txt.2.damaged", "Save1.txt.damaged"], folder.SaveFolderEntries());
+        Assert.Equal([0x00, 0x01, 0x02], File.ReadAllBytes(SlotFile + ".2.damaged"));
+        Assert.Equal([0x0A], File.ReadAllBytes(SlotFile + ".damaged"));
+        var reread = new GameSave(folder.Data) { ID = "1" };
+        reread.LoadGame();
+        Assert.Equal(41, reread.money);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_fails_clearly_without_counting_as_damaged()
+    {
+        Directory.CreateDirectory(SlotFile);
+        var record = Record();
+        var before = Json.Serialize(record);
+
+        var error = Assert.Throws<SaveFileException>(record.LoadGame);
+
+        Assert.False(error.IsDamaged);
+        Assert.Contains(SlotFile, error.Message);
+        Assert.Equal(before, Json.Serialize(record));
+    }
+
+    [Fact]
+    public void Mutated_and_truncated_files_either_load_or_fail_clearly_leaving_the_record_untouched()
+    {
+        var source = new GameSave(folder.Data)
+        {
+            ID = "1", money = 1250, charaterName = "Tesmer", bag = ["Item01", "Item03"], soulLost = true, soulNum = 300,
+            soulScene = "TestCollection", soulPos = new SavedPosition(-12.5f, 3.25f, 0), lastSceneName = "TestCollection",
+            savePointSerial = 2,
+        };
+        var json = Json.Serialize(source);
+        var good = NrbfStringStream.Encode(json);
+        const string jsonPieces = "{}[]\",:-.0123456789eE tfnul\\x";
+        var random = new Random(20240611);
+        int loaded = 0, failed = 0;
+
+        for (var i = 0; i < 3000; i++)
+        {
+            var bytes = (i % 4) switch
+            {
+                0 => FlipBytes(good, random),
+                1 => good[..random.Next(good.Length)],
+                2 => NrbfStringStream.Encode(MutateText(json, jsonPieces, random)),
+                _ => InsertBytes(good, random),
+            };
+            WriteSlot(bytes);
+            var record = Record();
+            var before = Json.Serialize(record);
+            try
+            {
+                record.LoadGame();
+                loaded++;
+                Assert.Equal("1", record.ID);
+                Assert.NotNull(record.bag);
+            }
+            catch (SaveFileException e)
+            {
+                failed++;
+                Assert.True(e.IsDamaged);
+                Assert.Equal(before, Json.Serialize(record));
+            }
+        }
+
+        Assert.True(loaded > 100 && failed > 100, $"loaded {loaded}, failed {failed}");
+    }
+
+    static byte[] FlipBytes(byte[] good, Random random)
+    {
+        var bytes = (byte[])good.Clone();
+        for (var n = random.Next(1, 4); n > 0; n--)
+            bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+        return bytes;
+    }
+
+    static byte[] InsertBytes(byte[] good, Random random)
+    {
+        var at = random.Next(good.Length + 1);
+        var extra = new byte[random.Next(1, 6)];
+        random.NextBytes(extra);
+        return [.. good[..at], .. extra, .. good[at..]];
+    }
+
+    static string MutateText(string json, string pieces, Random random)
+    {
+        var text = json;
+        for (var n = random.Next(1, 4); n > 0 && text.Length > 0; n--)
+        {
+            var at = random.Next(text.Length);
+            var piece = pieces[random.Next(pieces.Length)];
+            text = random.Next(3) switch
+            {
+                0 => text.Remove(at, 1),
+                1 => text.Insert(at, piece.ToString()),
+                _ => text[..at] + piece + text[(at + 1)..],
+            };
+        }
+        return text;
+    }
+}
