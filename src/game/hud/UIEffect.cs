@@ -51,13 +51,12 @@ public sealed class UIEffect : Component
 
     public void ShowYouDied(float delay) => StartSequence(ToShowYouDied(delay));
 
-    /// <summary>Pops up the item's icon, name and description; a pop-up still fading out fades back in.</summary>
+    /// <summary>Pops up the item's icon and description under the scene's title; a pop-up still fading out fades back in.</summary>
     public void ItemInfor(Item item)
     {
         if (item is null) return;
         if (itemInfor_UI.Exists()) itemInfor_UI.SetActive(true);
         if (itemInfor_Image.Exists()) itemInfor_Image.Sprite = item.itemImage;
-        if (itemInfor_Title.Exists() && item.itemName.Length > 0) itemInfor_Title.Text = item.itemName;
         if (itemInfor_Description.Exists()) itemInfor_Description.Text = item.itemInfor;
         itemInfor_State = 1;
         itemInfor_WaitTime_Holder = itemInfor_WaitTime;

@@ -92,7 +92,7 @@ public sealed class UIEffectTests : IDisposable
 
         Assert.True(e.itemInfor_UI!.ActiveSelf);
         Assert.Same(icon, e.itemInfor_Image!.Sprite);
-        Assert.Equal("古旧戒指", e.itemInfor_Title!.Text);
+        Assert.Equal(ScreenEffectsBuilder.ItemTitle, e.itemInfor_Title!.Text);
         Assert.Equal("攻击力 +5", e.itemInfor_Description!.Text);
 
         world.Run(seconds: LongFrame);
@@ -123,14 +123,6 @@ public sealed class UIEffectTests : IDisposable
         Assert.Same(second, e.itemInfor_Image!.Sprite);
         Assert.Equal("second", e.itemInfor_Description!.Text);
         Assert.Equal(1, e.itemInfor_Blackground.Color.A, 4);
-    }
-
-    [Fact]
-    public void An_item_without_a_name_keeps_the_scene_title()
-    {
-        world.Run();
-        world.Effects.ItemInfor(new Item { itemInfor = "x" });
-        Assert.Equal(ScreenEffectsBuilder.ItemTitle, world.Effects.itemInfor_Title!.Text);
     }
 
     Color[] ElementColours()

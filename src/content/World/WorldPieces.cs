@@ -1,0 +1,110 @@
+using System.Numerics;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Content.World;
+
+/// <summary>The building blocks of a room: solid ground and walls, backdrop layers and signs.</summary>
+public static class WorldPieces
+{
+    public const int GroundOrder = -5, NearOrder = -20, MiddleOrder = -30, FarOrder = -40;
+
+    /// <summary>A solid block on the "Ground" layer, drawn as earth with a grass top.</summary>
+    public static SceneObject Ground(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null)
+    {
+        var ground = Solid(scene, name, centre, size, parent);
+        ground.AddComponent(new ShapeRenderer
+        {
+            SortingOrder = GroundOrder,
+            Shapes =
+            [
+                Shape.Box(Vector2.Zero, size, Palette.Earth).WithOutline(Palette.Outline, 0.04f),
+                Shape.Box(new Vector2(0, size.Y / 2 - 0.08f), new Vector2(size.X, 0.16f), Palette.Grass),
+            ],
+        });
+        return ground;
+    }
+
+    /// <summary>A stone wall or ledge on the "Ground" layer.</summary>
+    public static SceneObject Wall(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null)
+    {
+        var wall = Solid(scene, name, centre, size, parent);
+        wall.AddComponent(new ShapeRenderer
+        {
+            SortingOrder = GroundOrder,
+            Shapes =
+            [
+                Shape.Box(Vector2.Zero, size, Palette.Stone).WithOutline(Palette.Outline, 0.04f),
+                Shape.Box(new Vector2(0, size.Y / 2 - 0.06f), new Vector2(size.X, 0.12f), Palette.StoneTop),
+            ],
+        });
+        return wall;
+    }
+
+    static SceneObject Solid(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent)
+    {
+        var solid = scene.CreateObject(name, parent);
+        solid.Layer = LayerTable.Ground;
+        solid.Position = new Vector3(centre, 0);
+        solid.AddComponent(new BoxCollider { Size = size });
+        return solid;
+    }
+
+    /// <summary>Sky, far hills with the moon, and a row of trees, each layer following the view a little.</summary>
+    public static void NightBackdrop(Scene scene, float fromX, float toX)
+    {
+        float width = toX - fromX, middle = (fromX + toX) / 2;
+        var far = Layer(scene, "Backdrop Far", 0.85f, FarOrder);
+        far.AddComponent(new ShapeRenderer
+        {
+            SortingOrder = FarOrder,
+            Shapes =
+            [
+                Shape.Box(new Vector2(middle * 0.15f, 8), new Vector2(width + 40, 14), Palette.FarSky),
+                Shape.Circle(new Vector2(middle * 0.15f + 6, 10), 1.1f, Palette.Moon),
+            ],
+        });
+
+        var hills = new List<Shape>();
+        for (float x = fromX * 0.5f - 20; x < toX * 0.5f + 20; x += 14)
+            hills.Add(Shape.Polygon(Palette.FarHills, new(x - 9, -1), new(x, 4.5f + (x % 3)), new(x + 9, -1)));
+        Layer(scene, "Backdrop Hills", 0.5f, MiddleOrder).AddComponent(new ShapeRenderer { SortingOrder = MiddleOrder, Shapes = hills });
+
+        var trees = new List<Shape>();
+        for (float x = fromX * 0.8f; x < toX * 0.8f + 10; x += 5.5f)
+        {
+            trees.Add(Shape.Box(new Vector2(x, 1.4f), new Vector2(0.35f, 2.8f), Palette.TreeTrunk));
+            trees.Add(Shape.Circle(new Vector2(x, 3.3f), 1.3f, Palette.TreeCrown));
+        }
+        Layer(scene, "Backdrop Trees", 0.2f, NearOrder).AddComponent(new ShapeRenderer { SortingOrder = NearOrder, Shapes = trees });
+    }
+
+    static SceneObject Layer(Scene scene, string name, float follow, int order)
+    {
+        var layer = scene.CreateObject(name);
+        layer.AddComponent(new ParallaxLayer { Follow = follow });
+        return layer;
+    }
+
+    /// <summary>A wooden sign with text on a world canvas.</summary>
+    public static SceneObject Sign(Scene scene, string name, Vector2 foot, string text)
+    {
+        var sign = scene.CreateObject(name);
+        sign.Position = new Vector3(foot, 0);
+        sign.AddComponent(new ShapeRenderer
+        {
+            SortingOrder = NearOrder + 10,
+            Shapes =
+            [
+                Shape.Box(new Vector2(0, 0.45f), new Vector2(0.12f, 0.9f), Palette.TreeTrunk),
+                Shape.Box(new Vector2(0, 1.15f), new Vector2(2.6f, 0.9f), Palette.SignWood, 0.08f).WithOutline(Palette.Outline, 0.04f),
+            ],
+        });
+        var board = scene.CreateObject("Text", sign);
+        board.LocalPosition = new Vector3(0, 1.15f, 0);
+        board.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = new Vector2(250, 80), PixelsPerUnit = 100, SortOrder = NearOrder + 11 });
+        var label = scene.CreateObject("Label", board);
+        label.AddComponent<RectElement>().Stretch(4);
+        label.AddComponent(new Label { Text = text, FontSize = 18, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
+        return sign;
+    }
+}
