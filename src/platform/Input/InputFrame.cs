@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform;
+
+/// <summary>
+/// What the game read from its input in one frame, as a recording keeps it: enough to give the same
+/// frame back in a replay, whatever keys and bindings the machine that replays it has.
+/// </summary>
+public sealed class InputFrame
+{
+    /// <summary>Counted from 1, the first frame of the recording.</summary>
+    public int Number { get; init; }
+
+    /// <summary>The raw axis <see cref="InputRecording.AxisName"/>: -1, 0 or 1.</summary>
+    public float Axis { get; init; }
+
+    /// <summary>Named buttons that went down, in the order the input listed them.</summary>
+    public IReadOnlyList<string> ButtonsDown { get; init; } = [];
+
+    /// <summary>Keys that went down (Escape and the like, read by key rather than by button name).</summary>
+    public IReadOnlyList<Key> KeysDown { get; init; } = [];
+
+    /// <summary>On-screen actions that ran, by name, in the order they ran (see <see cref="OnScreenInput"/>).</summary>
+    public IReadOnlyList<string> Actions { get; init; } = [];
+
+    /// <summary>The on-screen stick's deflection as the game read it, each axis in -1..1.</summary>
+    public Vector2 Stick { get; init; }
+}
