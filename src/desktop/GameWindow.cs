@@ -26,8 +26,15 @@ public static class GameWindow
         var fonts = new FontBook(AppContext.BaseDirectory);
         var engine = new Engine(audio);
         engine.ErrorHandler = e => engine.Log.Error(e.ToString());
-        engine.Input.Source = new RaylibInputSource();
+        if (options.Seed is { } seed) engine.Random = new RandomSource(seed);
         GameContent.Register(engine);
+        using var input = InputSources.Open(engine, options, new RaylibInputSource());
+        if (input is null)
+        {
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            return 1;
+        }
         string sceneName = options.Scene ?? GameContent.FirstScene;
         if (!engine.Scenes.Contains(sceneName))
         {
@@ -48,7 +55,7 @@ public static class GameWindow
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.ActiveScene?.Interface.SetScreen(width, height);
-            engine.RunFrame(Raylib.GetFrameTime());
+            engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) debugView = !debugView;
             frame++;
@@ -60,9 +67,17 @@ public static class GameWindow
             Raylib.EndDrawing();
             if (last) break;
         }
+        if (options.State is not null) WriteState(engine, options.State);
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    static void WriteState(Engine engine, string path)
+    {
+        try { File.WriteAllText(path, GameStateSnapshot.Write(engine)); }
+        catch (IOException e) { Console.Error.WriteLine($"Fenmoor: could not write the state file {path}: {e.Message}"); }
+        catch (UnauthorizedAccessException e) { Console.Error.WriteLine($"Fenmoor: could not write the state file {path}: {e.Message}"); }
     }
 
     static void Draw(Scene? scene, ScreenLayout layout, ShapePainter painter, DrawList world, DrawList screen, bool debugView)

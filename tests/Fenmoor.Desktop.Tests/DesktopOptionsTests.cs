@@ -7,9 +7,14 @@ public class DesktopOptionsTests
     [Fact]
     public void All_flags_parse()
     {
-        var (options, error) = DesktopOptions.Parse(["--scene", "Menu", "--frames", "120", "--screenshot", "shot.png"]);
+        var (options, error) = DesktopOptions.Parse(["--scene", "Menu", "--frames", "120", "--screenshot", "shot.png",
+            "--record", "in.replay", "--replay", "old.replay", "--seed", "-7", "--fixed-step", "--state", "end.json"]);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Scene = "Menu", Frames = 120, Screenshot = "shot.png" }, options);
+        Assert.Equal(new DesktopOptions
+        {
+            Scene = "Menu", Frames = 120, Screenshot = "shot.png", Record = "in.replay", Replay = "old.replay",
+            Seed = -7, FixedStep = true, State = "end.json",
+        }, options);
     }
 
     [Theory]
@@ -19,6 +24,8 @@ public class DesktopOptionsTests
     [InlineData("--frames", "ten")]
     [InlineData("--scene")]
     [InlineData("--loud")]
+    [InlineData("--seed", "x")]
+    [InlineData("--replay")]
     public void Bad_arguments_give_an_error_not_an_exception(params string[] args)
     {
         var (options, error) = DesktopOptions.Parse(args);
