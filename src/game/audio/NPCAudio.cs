@@ -1,0 +1,17 @@
+using Fenmoor.Platform;
+
+namespace Fenmoor.Audio;
+
+/// <summary>The sound player of one character or enemy; its controller keeps the clips and plays them here as one-shots.</summary>
+public sealed class NPCAudio : Component
+{
+    static readonly ClipData clipdata = new();
+
+    [NotCopied] public SoundSource? audioSource;
+
+    protected override void OnFirstFrame() => audioSource = GetComponent<SoundSource>();
+
+    public void AudioPlay(AudioClip? voice) => audioSource?.PlayOneShot(voice);
+
+    public void AudioPlay_WithName(string name) => AudioPlay(clipdata.audiodata(Engine.Audio.Library, name));
+}
