@@ -1,4 +1,5 @@
 using Fenmoor.Content.Demo;
+using Fenmoor.Content.Scenes;
 using Fenmoor.Content.Sounds;
 using Fenmoor.Platform;
 
@@ -8,12 +9,13 @@ namespace Fenmoor.Content;
 public static class GameContent
 {
     /// <summary>The scene the window opens with.</summary>
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = TestCollectionScene.Name;
 
     public static void Register(Engine engine)
     {
         engine.Input.Bindings = InputDefaults.Bindings;
         SoundBank.RegisterAll(engine.Audio.Library);
+        engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildNumber, DemoScene.Build);
     }
 }

@@ -19,7 +19,8 @@ public static class TrainingTargetBuilder
         target.Tag = "Enemy";
         target.Layer = LayerTable.Enemy;
         target.Position = new Vector3(foot, 0);
-        target.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.7f), Offset = new Vector2(0, 0.95f) });
+        // A trigger body: hit boxes find it, but fighters walk through the straw.
+        target.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.7f), Offset = new Vector2(0, 0.95f), IsTrigger = true });
         target.AddComponent(new BasicData { characterName = "稻草人", max_HP = hp, HP = hp, player = true });
         var skeleton = target.AddComponent(new SkeletonPlayer { Rig = Rig(), SortingOrder = 5 });
         skeleton.AddClip(Idle());

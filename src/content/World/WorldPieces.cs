@@ -95,16 +95,16 @@ public static class WorldPieces
             SortingOrder = NearOrder + 10,
             Shapes =
             [
-                Shape.Box(new Vector2(0, 0.45f), new Vector2(0.12f, 0.9f), Palette.TreeTrunk),
-                Shape.Box(new Vector2(0, 1.15f), new Vector2(2.6f, 0.9f), Palette.SignWood, 0.08f).WithOutline(Palette.Outline, 0.04f),
+                Shape.Box(new Vector2(0, 0.5f), new Vector2(0.12f, 1.0f), Palette.TreeTrunk),
+                Shape.Box(new Vector2(0, 1.35f), new Vector2(3.0f, 1.1f), Palette.SignWood, 0.08f).WithOutline(Palette.Outline, 0.04f),
             ],
         });
         var board = scene.CreateObject("Text", sign);
-        board.LocalPosition = new Vector3(0, 1.15f, 0);
-        board.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = new Vector2(250, 80), PixelsPerUnit = 100, SortOrder = NearOrder + 11 });
+        board.LocalPosition = new Vector3(0, 1.35f, 0);
+        board.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = new Vector2(300, 110), PixelsPerUnit = 100, SortOrder = NearOrder + 11 });
         var label = scene.CreateObject("Label", board);
         label.AddComponent<RectElement>().Stretch(4);
-        label.AddComponent(new Label { Text = text, FontSize = 18, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
+        label.AddComponent(new Label { Text = text, FontSize = 34, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
         return sign;
     }
 }

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Fenmoor.Audio;
+using Fenmoor.Combat;
+using Fenmoor.Platform;
+using Fenmoor.Player;
+
+namespace Fenmoor.Content.Characters;
+
+/// <summary>
+/// Puts Corvith into a scene: the body and feet, the statistics and gains, the skeleton with its
+/// moves, the four hit boxes, the guard stance's music and the controller wired to all of it.
+/// </summary>
+public static class CorvithBuilder
+{
+    public const string ObjectName = "Corvith";
+    public const string ViolinMusicName = "ViolinMusic";
+
+    /// <summary>
+    /// The character standing with its feet at the position, facing right. The effect templates
+    /// (made where the character drinks and on each skill victim) are the scene's; without them no
+    /// effect appears.
+    /// </summary>
+    public static SceneObject Build(Scene scene, Vector3 position, SceneObject? recoveryEffect = null,
+        SceneObject? floatCutEffect = null, SceneObject? bloodEffect = null)
+    {
+        var corvith = scene.CreateObject(ObjectName);
+        corvith.Tag = "Player";
+        corvith.Layer = LayerTable.Player;
+        corvith.LocalPosition = position;
+
+        corvith.AddComponent(new RigidBody { FixedRotation = true, SleepingAllowed = false, GravityScale = 2 });
+        corvith.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Friction = 0 });
+        // The feet sit on the object itself: the statistics and the controller both look for the box there.
+        corvith.AddComponent(new BoxCollider { Size = new Vector2(0.44f, 0.12f), Offset = new Vector2(0, 0.06f), Friction = 0 });
+
+        // The gains take the statistics as their base at creation, so the statistics come first.
+        var stats = corvith.AddComponent(Statistics());
+        corvith.AddComponent<GainData>();
+
+        var rig = CorvithRig.Build();
+        var skeleton = corvith.AddComponent(new SkeletonPlayer { Rig = rig, SortingOrder = 10 });
+        skeleton.SetAnimation("idle", loop: true);
+
+        corvith.AddComponent<SoundSource>();
+        var npcAudio = corvith.AddComponent<NPCAudio>();
+
+        var clips = scene.Engine.Audio.Library;
+        var controller = new Corvith_Controller
+        {
+            skeletonAnimation = skeleton,
+            skillDistance = 6,
+            skillDamageMult = 0.8f,
+            corvithAttack_Light_A = HitBox(corvith, stats, "Attack_Light_A", 1.0f, 0.15f,
+                new(0.2f, 0.6f), new(1.5f, 0.6f), new(1.75f, 1.3f), new(1.1f, 2.0f), new(0.2f, 1.7f)),
+            corvithAttack_Light_B = HitBox(corvith, stats, "Attack_Light_B", 1.1f, 0.15f,
+                new(0.2f, 0.4f), new(1.4f, 0.3f), new(1.8f, 1.0f), new(1.5f, 1.9f), new(0.2f, 1.6f)),
+            corvithAttack_Heavy = HitBox(corvith, stats, "Attack_Heavy", 2.2f, 0.2f,
+                new(0.2f, 0), new(2.0f, 0), new(2.1f, 1.2f), new(1.3f, 2.4f), new(0.2f, 2.1f)),
+            corvithAttack_Jump = HitBox(corvith, stats, "Attack_Jump", 1.6f, 0.2f,
+                new(-0.3f, -0.4f), new(1.4f, -0.3f), new(1.6f, 1.0f), new(0.7f, 1.8f), new(-0.2f, 1.3f)),
+            recoveryEffect = recoveryEffect,
+            floatCutEffect = floatCutEffect,
+            bloodEffect = bloodEffect,
+            npcAudio = npcAudio,
+            violinMusic = ViolinMusic(corvith, clips.Get("BGM_Violin")),
+            footStepVoice = clips.Get("Corvith_FootStep_Voice"),
+            rollVoice = clips.Get("Roll_Voice"),
+            medicineVoice = clips.Get("Medicine_Voice"),
+            attackLight1Voice = clips.Get("Corvith_AttackLight1_Voice"),
+            attackLight2Voice = clips.Get("Corvith_AttackLight2_Voice"),
+            attackHeavyVoice = clips.Get("Corvith_AttackHeavy_Voice"),
+            jumpVoice = clips.Get("Jump_Voice"),
+            sitVoice = clips.Get("Sit_Voice"),
+            hitVoice = clips.Get("Hit_Voice"),
+            hurtVoice = clips.Get("Corvith_Hurt_Voice"),
+            dieVoice = clips.Get("YouDie_Voice"),
+            skillVoice = clips.Get("Corvith_Skill_Voice"),
+        };
+        AssignAnimations(controller, rig);
+        corvith.AddComponent(controller);
+        return corvith;
+    }
+
+    /// <summary>
+    /// A sturdy swordsman: light cuts cost 1 MP each and the pool of 24 refills in about three
+    /// seconds after a short rest. A jump (about 2 m at double gravity) never hurts on landing; a fall
+    /// of more than 4.5 m does, 14 m kills.
+    /// </summary>
+    static BasicData Statistics() => new()
+    {
+        characterName = "Corvith",
+        max_HP = 120,
+        max_MP = 24,
+        physics_ATK = 12,
+        magic_ATK = 4,
+        physics_DEF = 4,
+        magic_DEF = 2,
+        move_Speed = 3.8f,
+        roll_Length = 7,
+        jump_Height = 9,
+        MPRecoverFunction = true,
+        MPRestTime = 0.8f,
+        MPRecoverLoop = 0.12f,
+        FallingDamageFunction = true,
+        fallHurtDamage = 3,
+        limitHeightA = 0.5f,
+        limitHeightB = 4.5f,
+        limitHeightC = 14,
+        enemy = true,
+    };
+
+    static void AssignAnimations(Corvith_Controller c, Rig rig)
+    {
+        AnimationClip? Get(string name) => rig.Animations.GetValueOrDefault(name);
+        c.idle = Get("idle");
+        c.move = Get("move");
+        c.attack = Get("attack");
+        c.attack_heavy = Get("attack_heavy");
+        c.attack_jump = Get("attack_jump");
+        c.roll = Get("roll");
+        c.sit = Get("sit");
+        c.drink = Get("drink");
+        c.skill_start = Get("skill_start");
+        c.skill_end = Get("skill_end");
+        c.jump_start = Get("jump_start");
+        c.jump_loop = Get("jump_loop");
+        c.falling = Get("falling");
+        c.jump_end = Get("jump_end");
+        c.posture_start = Get("posture_start");
+        c.posture_loop = Get("posture_loop");
+        c.posture_end = Get("posture_end");
+        c.hurt = Get("hurt");
+        c.hurt_fall = Get("hurt_fall");
+        c.die = Get("die");
+    }
+
+    /// <summary>A trigger in front of the character (x ahead, y up from the feet), mirrored with it.</summary>
+    static SceneObject HitBox(SceneObject owner, BasicData stats, string name, float mult, float endTime, params Vector2[] outline)
+    {
+        var box = owner.Scene!.CreateObject(name, owner);
+        box.Layer = LayerTable.Player;
+        box.AddComponent(new PolygonCollider { IsTrigger = true, Points = outline });
+        box.AddComponent(new AttackCollider { basicData = stats, mult = mult, endTime = endTime });
+        return box;
+    }
+
+    /// <summary>Off until the guard stance settles; it plays its piece whenever it is switched on.</summary>
+    static SceneObject ViolinMusic(SceneObject owner, AudioClip? piece)
+    {
+        var music = owner.Scene!.CreateObject(ViolinMusicName, owner);
+        // Off before the source is added, or a live scene would start the piece at once.
+        music.SetActive(false);
+        music.AddComponent(new SoundSource { Clip = piece, Loop = true, PlayOnEnable = true });
+        return music;
+    }
+}

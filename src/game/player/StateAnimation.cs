@@ -1,0 +1,45 @@
+using Fenmoor.Platform;
+
+namespace Fenmoor.Player;
+
+/// <summary>
+/// The animation track of a fighter that lives by the state convention: each start clears the
+/// skeleton's tracks (no blending), plays one animation and reports the end of every pass of it to
+/// the owner. Passes of anything the skeleton was given otherwise, such as its starting animation in
+/// the scene, report nothing.
+/// </summary>
+public sealed class StateAnimation
+{
+    readonly Action<TrackEntry> completed;
+    SkeletonPlayer? listenedTo;
+    TrackEntry? started;
+
+    public StateAnimation(Action<TrackEntry> completed) => this.completed = completed;
+
+    /// <summary>A dead fighter keeps its state, and so does one already in it, except "hurt", which always starts over.</summary>
+    public static bool Accepts(bool alive, string currentState, string state) =>
+        alive && (state != currentState || state == "hurt");
+
+    /// <summary>Starts the animation in place of whatever plays; the name of what now plays, or null when nothing could start.</summary>
+    public string? Start(SkeletonPlayer? skeleton, AnimationClip? animation, bool loop, float timeScale)
+    {
+        if (!skeleton.Exists()) return null;
+        Listen(skeleton);
+        skeleton.ClearTracks();
+        started = animation is null ? null : skeleton.SetAnimation(animation.Name, loop, timeScale);
+        return started?.Animation;
+    }
+
+    void Listen(SkeletonPlayer skeleton)
+    {
+        if (listenedTo == skeleton) return;
+        if (listenedTo is not null) listenedTo.Completed -= OnCompleted;
+        listenedTo = skeleton;
+        skeleton.Completed += OnCompleted;
+    }
+
+    void OnCompleted(TrackEntry entry)
+    {
+        if (entry == started) completed(entry);
+    }
+}

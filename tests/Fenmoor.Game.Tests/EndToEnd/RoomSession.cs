@@ -1,0 +1,81 @@
+using Fenmoor.Combat;
+using Fenmoor.Content;
+using Fenmoor.Hub;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Game.Tests.EndToEnd;
+
+/// <summary>The real room scene in a headless engine with scripted keys and a save folder of its own.</summary>
+sealed class RoomSession : IDisposable
+{
+    public const float Frame = 1f / 60;
+
+    public RoomSession()
+    {
+        DataFolder = Directory.CreateTempSubdirectory("fenmoor-room-").FullName;
+        Engine = new Engine(data: new DataDirectory(DataFolder)) { };
+        Engine.Random = new RandomSource(1);
+        Engine.Input.Source = Keys;
+        GameContent.Register(Engine);
+        Engine.Start(GameContent.FirstScene);
+        Run(2);
+    }
+
+    public string DataFolder { get; }
+    public Engine Engine { get; }
+    public ScriptedInputSource Keys { get; } = new();
+
+    public Scene Scene => Engine.ActiveScene!;
+    public GameManager Hub => Scene.Find("GameManager")!.GetComponent<GameManager>()!;
+    public SceneObject Player => Scene.FindWithTag("Player")!;
+    public BasicData Stats => Player.GetComponent<BasicData>()!;
+    public string SaveFile => Path.Combine(DataFolder, "GameSave", "Save1.txt");
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
+    }
+
+    /// <summary>Runs until the condition holds; fails after the given number of seconds.</summary>
+    public void RunUntil(Func<bool> condition, float seconds, string what)
+    {
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            if (condition()) return;
+            Engine.RunFrame(Frame);
+        }
+        Assert.Fail($"{what} did not happen within {seconds} s (player at {Player.Position}, state '{Hub.currentState}')");
+    }
+
+    public void Tap(Key key, int framesAfter = 1)
+    {
+        Keys.Tap(key);
+        Run(framesAfter);
+    }
+
+    /// <summary>Walks toward x, jumping whenever a step or ledge holds the player up.</summary>
+    public void WalkTo(float x, float seconds = 10)
+    {
+        var key = Player.Position.X < x ? Key.D : Key.A;
+        bool right = key == Key.D;
+        Keys.Hold(key);
+        float lastX = Player.Position.X;
+        int stuck = 0;
+        RunUntil(() =>
+        {
+            float now = Player.Position.X;
+            stuck = MathF.Abs(now - lastX) < 0.01f ? stuck + 1 : 0;
+            lastX = now;
+            if (stuck == 10) Keys.Tap(Key.W);
+            return right ? now >= x : now <= x;
+        }, seconds, $"walking to x={x}");
+        Keys.Release(key);
+        Run(2);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
