@@ -15,6 +15,7 @@ public static class GameContent
     {
         engine.Input.Bindings = InputDefaults.Bindings;
         SoundBank.RegisterAll(engine.Audio.Library);
+        engine.Scenes.Register(TitlePlaceholderScene.Name, TitlePlaceholderScene.BuildNumber, TitlePlaceholderScene.Build);
         engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildNumber, DemoScene.Build);
     }

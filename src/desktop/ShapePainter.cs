@@ -62,22 +62,25 @@ public sealed class ShapePainter
             {
                 if (hasOutline)
                 {
-                    int o = Outline(shape, shape.OutlineWidth, transform);
+                    // The same thickness on every side, even where a picture is stretched one way.
+                    float sx = new Vector2(transform.M11, transform.M12).Length(), sy = new Vector2(transform.M21, transform.M22).Length();
+                    float thickness = shape.OutlineWidth * MathF.Min(sx, sy);
+                    int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform);
                     Fan(o, outline);
                 }
-                if (fill.A > 0) Fan(Outline(shape, 0, transform), fill);
+                if (fill.A > 0) Fan(Outline(shape, Vector2.Zero, transform), fill);
                 break;
             }
         }
     }
 
-    /// <summary>The corners of a box or capsule grown by <paramref name="grow"/> metres, in screen space.</summary>
-    int Outline(Shape shape, float grow, Matrix3x2 transform)
+    /// <summary>The corners of a box or capsule grown by <paramref name="grow"/> along each axis, in screen space.</summary>
+    int Outline(Shape shape, Vector2 grow, Matrix3x2 transform)
     {
-        var half = shape.Size / 2 + new Vector2(grow);
+        var half = shape.Size / 2 + grow;
         float radius = shape.Kind == ShapeKind.Capsule
             ? MathF.Min(half.X, half.Y)
-            : MathF.Min(shape.CornerRadius + (shape.CornerRadius > 0 ? grow : 0), MathF.Min(half.X, half.Y));
+            : MathF.Min(shape.CornerRadius + (shape.CornerRadius > 0 ? MathF.Min(grow.X, grow.Y) : 0), MathF.Min(half.X, half.Y));
         int n = 0;
         if (radius <= 0.0001f)
         {
