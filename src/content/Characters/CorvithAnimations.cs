@@ -29,7 +29,7 @@ public static class CorvithAnimations
     /// <summary>The bottom of a crouch: a hip 0.22 m lower needs the knees bent about 80 degrees.</summary>
     static readonly FigurePose Crouch = new()
     {
-        HipY = -0.22f, Torso = -18, Head = 8, ArmUpperF = -35, ArmLowerF = 30, Blade = 160, ArmUpperB = -45, ArmLowerB = 20,
+        HipY = -0.22f, Torso = -18, Head = 8, ArmUpperF = -35, ArmLowerF = 30, Blade = -200, ArmUpperB = -45, ArmLowerB = 20,
         LegUpperF = 44, LegLowerF = -84, LegUpperB = 38, LegLowerB = -80, Cape = 5,
     };
 
@@ -345,7 +345,7 @@ public static class CorvithAnimations
             (0.12f, Crouch),
             (0.22f, new FigurePose
             {
-                HipY = 0.03f, Torso = -6, ArmUpperF = 130, ArmLowerF = 20, Blade = 70, ArmUpperB = 150, ArmLowerB = 20,
+                HipY = 0.03f, Torso = -6, ArmUpperF = 130, ArmLowerF = 20, Blade = 70, ArmUpperB = 115, ArmLowerB = 20,
                 LegUpperF = 5, LegLowerF = -10, LegUpperB = -15, LegLowerB = -20, Cape = -25,
             }),
             (0.3f, Airborne))

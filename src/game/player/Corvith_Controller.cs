@@ -42,7 +42,7 @@ public sealed class Corvith_Controller : Component
     public int HP, MP;
     public bool isGround;
     [NotCopied] int max_HP, max_MP;
-    [NotCopied] internal bool alive = true;
+    [NotCopied] bool alive = true;
     [NotCopied] float moveSpeed, rollLength, jumpHeight;
     [NotCopied] float attackSpeed = 1f, animationSpeed = 1f;
     [NotCopied] bool gameIsPaused;
@@ -67,9 +67,9 @@ public sealed class Corvith_Controller : Component
 
     // The capsule: switched off while rolling and during the skill, so nothing can hit the character.
     [NotCopied] CapsuleCollider? playerBody;
-    [NotCopied] readonly List<SceneObject> skillCandidates = new();
-    [NotCopied] readonly List<SceneObject> taggedObjects = new();
-    [NotCopied] readonly List<SceneObject> skillVictims = new();
+    readonly List<SceneObject> skillCandidates = new();
+    readonly List<SceneObject> taggedObjects = new();
+    readonly List<SceneObject> skillVictims = new();
     readonly StateAnimation track;
 
     public Corvith_Controller() => track = new StateAnimation(AnimationEntry_Complete);
