@@ -1,4 +1,3 @@
-using Fenmoor.Content.Demo;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Content.Sounds;
 using Fenmoor.Platform;
@@ -17,6 +16,5 @@ public static class GameContent
         SoundBank.RegisterAll(engine.Audio.Library);
         engine.Scenes.Register(TitlePlaceholderScene.Name, TitlePlaceholderScene.BuildNumber, TitlePlaceholderScene.Build);
         engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
-        engine.Scenes.Register(DemoScene.Name, DemoScene.BuildNumber, DemoScene.Build);
     }
 }

@@ -46,7 +46,7 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void Under_a_screen_the_demo_runs_its_frames_and_writes_the_screenshot()
+    public void Under_a_screen_the_room_runs_its_frames_and_writes_the_screenshot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux()) return;
         var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
@@ -65,6 +65,6 @@ public class WindowSmokeTests
         var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
         var (code, errors) = Run(dir, withDisplay: true, "--scene", "Nowhere", "--frames", "5");
         Assert.Equal(1, code);
-        Assert.Contains("Demo", errors);
+        Assert.Contains("TestCollection", errors);
     }
 }

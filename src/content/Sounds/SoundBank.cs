@@ -151,9 +151,6 @@ public static class SoundBank
             Sustained(1.6f, 0.2f, new() { Wave = Wave.Noise, Noise = 1, Filter = Filter.LowPass, FilterStartHz = 400, FilterEndHz = 400, Volume = 0.4f, Seed = 70 }),
             Ping(1800, 0, 0.06f, 0.3f, partial: 1.7f), Ping(1700, 0.4f, 0.06f, 0.25f, partial: 1.7f),
             Ping(1850, 0.8f, 0.06f, 0.3f, partial: 1.7f), Ping(1750, 1.2f, 0.06f, 0.25f, partial: 1.7f)) { LoopSeconds = 1.6f },
-
-        // The demo scene's swing.
-        ["Attack_Voice"] = Swing(800, 3000, 0.22f, 0.6f, seed: 7),
     };
 
     // Rendering is pure and takes a while: do it once per run and give every engine its own clip objects over the same samples.
