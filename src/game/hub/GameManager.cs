@@ -48,6 +48,7 @@ public sealed class GameManager : Component
 
     /// <summary>Set when the save file could not be read at the start of this scene (it was moved aside).</summary>
     [NotCopied] public string? loadProblem;
+    [NotCopied] bool loadProblemShown;
 
     protected override void OnCreate() => LoadGame();
 
@@ -58,11 +59,16 @@ public sealed class GameManager : Component
         medicineRec_Basic = medicineRec;
         PlayerInfor();
         ItemGain();
-        if (loadProblem is not null) uiEffect?.Warn(loadProblem);
     }
 
     protected override void OnFrame()
     {
+        // Told in the first frame, once the screen effects have set themselves up.
+        if (loadProblem is not null && !loadProblemShown)
+        {
+            loadProblemShown = true;
+            uiEffect?.Warn(loadProblem);
+        }
         PlayerInfor();
         MoneyChange();
         SoulManager_Record();
@@ -177,14 +183,16 @@ public sealed class GameManager : Component
 
     public void ItemGain()
     {
-        if (gainData is null) return;
-        gainData.max_HP_Add = 0;
-        gainData.physics_ATK_Add = 0;
-        gainData.magic_ATK_Add = 0;
-        gainData.physics_DEF_Add = 0;
-        gainData.magic_DEF_Add = 0;
-        gainData.jump_Height_Add = 0;
-        gainData.attack_Speed_Add = 0;
+        if (gainData is not null)
+        {
+            gainData.max_HP_Add = 0;
+            gainData.physics_ATK_Add = 0;
+            gainData.magic_ATK_Add = 0;
+            gainData.physics_DEF_Add = 0;
+            gainData.magic_DEF_Add = 0;
+            gainData.jump_Height_Add = 0;
+            gainData.attack_Speed_Add = 0;
+        }
         if (gameSave is not null && itemManager is not null)
         {
             foreach (var id in gameSave.bag)
@@ -194,13 +202,19 @@ public sealed class GameManager : Component
                 foreach (var gain in item.itemValue) Apply(gainData, gain);
             }
         }
-        gainData.TakeGain();
+        gainData?.TakeGain();
     }
 
-    void Apply(GainData gains, ItemValue gain)
+    void Apply(GainData? gains, ItemValue gain)
     {
         // Integer statistics take whole points: 2.9 gives 2, -2.9 gives -2.
         float whole = MathF.Truncate(gain.value);
+        if (gain.name == "medicineRec_Add")
+        {
+            medicineRec = medicineRec_Basic + (int)whole;
+            return;
+        }
+        if (gains is null) return;
         switch (gain.name)
         {
             case "max_HP_Add": gains.max_HP_Add += whole; break;
@@ -210,7 +224,6 @@ public sealed class GameManager : Component
             case "magic_DEF_Add": gains.magic_DEF_Add += whole; break;
             case "jump_Height_Add": gains.jump_Height_Add += gain.value; break;
             case "attack_Speed_Add": gains.attack_Speed_Add += gain.value; break;
-            case "medicineRec_Add": medicineRec = medicineRec_Basic + (int)whole; break;
         }
     }
 
