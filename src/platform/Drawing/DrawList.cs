@@ -15,8 +15,13 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public sealed class DrawList
 {
+    readonly List<(DrawCommand Command, int Index)> entries = new();
     readonly List<DrawCommand> commands = new();
     bool sorted = true;
+
+    // Stable: equal orders keep the order they were added in.
+    static readonly Comparison<(DrawCommand Command, int Index)> ByOrder = static (a, b) =>
+        a.Command.Order != b.Command.Order ? a.Command.Order.CompareTo(b.Command.Order) : a.Index.CompareTo(b.Index);
 
     public IReadOnlyList<DrawCommand> Commands
     {
@@ -24,10 +29,9 @@ public sealed class DrawList
         {
             if (!sorted)
             {
-                // Stable: equal orders keep the order they were added in.
-                var ordered = commands.Select((c, i) => (c, i)).OrderBy(p => p.c.Order).ThenBy(p => p.i).Select(p => p.c).ToList();
+                entries.Sort(ByOrder);
                 commands.Clear();
-                commands.AddRange(ordered);
+                foreach (var entry in entries) commands.Add(entry.Command);
                 sorted = true;
             }
             return commands;
@@ -36,6 +40,7 @@ public sealed class DrawList
 
     public void Clear()
     {
+        entries.Clear();
         commands.Clear();
         sorted = true;
     }
@@ -47,7 +52,8 @@ public sealed class DrawList
 
     void Add(in DrawCommand command)
     {
-        if (commands.Count > 0 && command.Order < commands[^1].Order) sorted = false;
-        commands.Add(command);
+        if (entries.Count > 0 && command.Order < entries[^1].Command.Order) sorted = false;
+        entries.Add((command, entries.Count));
+        if (sorted) commands.Add(command);
     }
 }
