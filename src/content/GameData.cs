@@ -1,3 +1,4 @@
+using Fenmoor.Content.Items;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -20,5 +21,5 @@ public static class GameData
         savePointSerial = 0,
     });
 
-    public static ItemManager Catalogue(Engine engine) => engine.Assets.Get(CatalogueKey, () => new ItemManager());
+    public static ItemManager Catalogue(Engine engine) => engine.Assets.Get(CatalogueKey, ItemCatalogue.Build);
 }

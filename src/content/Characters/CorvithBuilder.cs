@@ -107,6 +107,8 @@ public static class CorvithBuilder
         limitHeightB = 4.5f,
         limitHeightC = 14,
         enemy = true,
+        // Breakable walls are "Gear": his blade can bring them down.
+        gear = true,
     };
 
     static void AssignAnimations(Corvith_Controller c, Rig rig)

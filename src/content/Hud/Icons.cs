@@ -62,13 +62,6 @@ public static class Icons
         Shape.Circle(new Vector2(0.5f, 0.28f), 0.13f, Cream),
         Shape.Polygon(Cream, new(0.36f, 0.44f), new(0.64f, 0.44f), new(0.72f, 0.7f), new(0.28f, 0.7f)));
 
-    public static readonly Sprite Hand = new("act",
-        Shape.Box(new Vector2(0.5f, 0.62f), new Vector2(0.46f, 0.42f), Cream, 0.12f),
-        Shape.Box(new Vector2(0.34f, 0.34f), new Vector2(0.1f, 0.34f), Cream, 0.05f),
-        Shape.Box(new Vector2(0.46f, 0.28f), new Vector2(0.1f, 0.42f), Cream, 0.05f),
-        Shape.Box(new Vector2(0.58f, 0.3f), new Vector2(0.1f, 0.38f), Cream, 0.05f),
-        Shape.Box(new Vector2(0.7f, 0.38f), new Vector2(0.1f, 0.3f), Cream, 0.05f));
-
     public static readonly Sprite Coin = new("coin",
         Shape.Circle(new Vector2(0.5f), 0.42f, Amber).WithOutline(Ink, 0.05f),
         Shape.Box(new Vector2(0.5f), new Vector2(0.12f, 0.42f), Color.FromHex("#f1c46a"), 0.05f));

@@ -7,7 +7,7 @@ using Fenmoor.Player;
 namespace Fenmoor.Content.Hud;
 
 /// <summary>
-/// The room scene's interface: HP and MP bars and the medicine count top left, money bottom right,
+/// The room scene's interface: HP and MP gauges and the medicine count top left, the boss gauge, money bottom right,
 /// the on-screen stick and action buttons (which call the input collector, so they work everywhere),
 /// then the screen effects on top.
 /// </summary>
@@ -15,9 +15,6 @@ public static class RoomHudBuilder
 {
     static readonly Color Ink = Color.FromHex("#1a140f");
     static readonly Color Cream = Color.FromHex("#f3e6c8");
-    static readonly Color HpRed = Color.FromHex("#b83a2e");
-    static readonly Color MpGold = Color.FromHex("#d8a23c");
-    static readonly Color Back = new(0.05f, 0.05f, 0.07f, 0.75f);
     static readonly Color ButtonFill = new(0.12f, 0.1f, 0.09f, 0.4f);
 
     public sealed record Parts(SceneObject Canvas, UIEffect Effects, Label Money, Joystick Stick);
@@ -30,8 +27,8 @@ public static class RoomHudBuilder
         ui.AddComponent<Canvas>();
         var buttons = ui.AddComponent<ButtonController>();
 
-        Gauge(scene, ui, "HP Bar", new Vector2(12, 12), 150, HpRed, hub, showsMP: false);
-        Gauge(scene, ui, "MP Bar", new Vector2(12, 28), 110, MpGold, hub, showsMP: true);
+        GaugeBuilder.Player(scene, ui, hubObject);
+        GaugeBuilder.Boss(scene, ui);
         var flask = Element(scene, ui, "Medicine", new Vector2(0, 0), new Vector2(12, 44), new Vector2(18, 18));
         flask.AddComponent(new Picture { Sprite = Icons.Flask });
         var count = Text(scene, ui, "Medicine Count", new Vector2(0, 0), new Vector2(34, 45), new Vector2(40, 18), "0", 13, TextAlign.Left);
@@ -45,19 +42,11 @@ public static class RoomHudBuilder
         var stick = Joystick(scene, ui);
         if (input is not null) input.fixedJoystick = stick;
         ActionButtons(scene, ui, buttons, input);
+        ExchangeButtonBuilder.Build(scene, ui);
 
         var effects = ScreenEffectsBuilder.Build(ui);
         hub.uiEffect = effects;
         return new Parts(ui, effects, money, stick);
-    }
-
-    static void Gauge(Scene scene, SceneObject ui, string name, Vector2 at, float width, Color colour, GameManager hub, bool showsMP)
-    {
-        var back = Element(scene, ui, name, Vector2.Zero, at, new Vector2(width, 10));
-        back.AddComponent(new Picture { Sprite = Icons.Plate(Back, Ink) });
-        var fill = Element(scene, back, "Fill", Vector2.Zero, new Vector2(2, 2), new Vector2(width - 4, 6));
-        var picture = fill.AddComponent(new Picture { Sprite = Icons.Bar(colour) });
-        ui.AddComponent(new PlainGauge { hub = hub, fill = picture, showsMP = showsMP });
     }
 
     static Joystick Joystick(Scene scene, SceneObject ui)
@@ -83,8 +72,6 @@ public static class RoomHudBuilder
         if (input is null) return;
         ActionButton(scene, ui, "Skill Button", new Vector2(-26, -124), 30, Icons.Skill, input.Skilling);
         ActionButton(scene, ui, "Drink Button", new Vector2(-118, -60), 26, Icons.Flask, input.Drinking);
-        // The act button stands for the named button, so the collector treats it like the key.
-        ActionButton(scene, ui, "Act Button", new Vector2(-70, -112), 28, Icons.Hand, () => scene.Engine.Input.PressVirtual("Active"));
     }
 
     static void ActionButton(Scene scene, SceneObject ui, string name, Vector2 offset, float size, Sprite icon, Action press)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Content.World;
 using Fenmoor.Platform;
 using Fenmoor.World;
 
@@ -29,7 +30,8 @@ public static class RestPointBuilder
         });
         var createPoint = scene.CreateObject("Create Point", point);
         createPoint.LocalPosition = new Vector3(1.2f, 0.05f, 0);
-        point.AddComponent(new SavePoint { serialNum = serial, createPoint = createPoint });
+        var rest = point.AddComponent(new SavePoint { serialNum = serial, createPoint = createPoint });
+        rest.message = PointBuilders.MakeInteractive(scene.Engine, point, new Vector2(2.4f, 2.4f), "休息", promptHeight: 2.2f);
         return point;
     }
 }

@@ -3,6 +3,7 @@ using Fenmoor.Audio;
 using Fenmoor.Content.Camera;
 using Fenmoor.Content.Characters;
 using Fenmoor.Content.Hud;
+using Fenmoor.Content.Menus;
 using Fenmoor.Content.Props;
 using Fenmoor.Content.Rigs;
 using Fenmoor.Content.World;
@@ -32,6 +33,7 @@ public static class TestCollectionScene
             medicineRec = 40,
             gameSave = GameData.SaveRecord(engine),
             itemManager = GameData.Catalogue(engine),
+            loseSoul = PointBuilders.DroppedMoney(engine),
         });
         hubObject.AddComponent<InputManager>();
 
@@ -42,7 +44,8 @@ public static class TestCollectionScene
         hub.Pyronel = characters.Pyronel;
 
         Gate(scene, hub);
-        RoomHudBuilder.Build(scene, hubObject);
+        var hud = RoomHudBuilder.Build(scene, hubObject);
+        MenuBuilder.Build(scene, hud.Canvas, hubObject);
         CameraRigBuilder.Build(scene, hubObject, min: new Vector2(-4, 1.5f), max: new Vector2(52, 8));
     }
 
