@@ -4,7 +4,7 @@ using Fenmoor.Platform;
 namespace Fenmoor.Content.Items;
 
 /// <summary>
-/// The five chest items. Each gain is sized against the first character (120 HP, 12 attack, 4
+/// The five chest items and the badge a soldier may drop. Each gain is sized against the first character (120 HP, 12 attack, 4
 /// defence, a jump of about 2 m, 40 HP per dose) so that it shows at once: a third more life, a
 /// jump some 0.7 m higher, half again the attack, a dose that heals over half again as much.
 /// </summary>
@@ -29,6 +29,10 @@ public static class ItemCatalogue
             Entry("Item05", "虹光心核", "Mult", ItemIcons.PrismHeart,
                 "流转七色光芒的晶核，万物共鸣。\n生命+20 物攻+3 魔攻+4 双防+2",
                 ("max_HP_Add", 20), ("physics_ATK_Add", 3), ("magic_ATK_Add", 4), ("physics_DEF_Add", 2), ("magic_DEF_Add", 2)),
+            // Not in a chest: the hall's soldier may drop it.
+            Entry("Item06", "士兵徽章", "White", ItemIcons.SoldierBadge,
+                "敌方士兵的铜徽章，握着便觉胆气。\n物理攻击+2",
+                ("physics_ATK_Add", 2)),
         ],
     };
 

@@ -23,6 +23,12 @@ public static class ItemIcons
     static readonly Color Remedy = Color.FromHex("#b23a2c");
     static readonly Color Cream = Color.FromHex("#f3e6c8");
 
+    /// <summary>A soldier's bronze badge on a red ribbon.</summary>
+    public static readonly Sprite SoldierBadge = new("soldier_badge",
+        Shape.Polygon(Remedy, new(0.36f, 0.08f), new(0.64f, 0.08f), new(0.58f, 0.46f), new(0.42f, 0.46f)),
+        Shape.Circle(new Vector2(0.5f, 0.62f), 0.28f, Gold).WithOutline(Ink, 0.04f),
+        Shape.Polygon(Stone, new(0.5f, 0.44f), new(0.66f, 0.62f), new(0.5f, 0.8f), new(0.34f, 0.62f)));
+
     /// <summary>A round breast plate on crossed straps with a red stud.</summary>
     public static readonly Sprite GuardMirror = new("guard_mirror",
         Shape.Box(new Vector2(0.5f), new Vector2(0.9f, 0.1f), LeatherDark, 0.04f) with { Rotation = 45 },

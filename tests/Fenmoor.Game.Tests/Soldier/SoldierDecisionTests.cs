@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Fenmoor.Game.Tests.Soldier;
+
+/// <summary>
+/// What the soldier decides in one frame from where its target stands: against the thresholds
+/// (search 7, chase 5, attack 1.4) and against its patrol range. Also how it finds and drops targets.
+/// </summary>
+public sealed class SoldierDecisionTests
+{
+    const float Step = 1.6f / 60; // one frame's walk
+
+    /// <summary>
+    /// The soldier stands at x facing away from the target, in a state no decision uses; one frame
+    /// later the state, the walk and the turn tell which decision was taken.
+    /// </summary>
+    [Theory]
+    // inside the range [-8, 8]
+    [InlineData(0, 6, 0, 8, "idle", 0, true)] // watch
+    [InlineData(0, -6, 0, 8, "idle", 0, true)]
+    [InlineData(0, 3, 0, 8, "move", 1, true)] // chase
+    [InlineData(0, -3, 0, 8, "move", -1, true)]
+    [InlineData(0, 1, 0, 8, "attack", 0, true)]
+    [InlineData(0, -1, 0, 8, "attack", 0, true)]
+    [InlineData(0, 5, 0, 8, "standby", 0, false)] // exactly at the chase distance
+    [InlineData(0, -1.4f, 0, 8, "standby", 0, false)] // exactly at the attack distance
+    [InlineData(0, 7, 0, 8, "standby", 0, false)] // exactly at the search distance: held, nothing else
+    [InlineData(0, 0.9f, 3, 8, "standby", 0, false)] // chase range, but under a unit to the side: no turn, no walk
+    [InlineData(0, -0.9f, 3, 8, "standby", 0, false)]
+    [InlineData(0, 0.9f, 0, 8, "attack", 0, false)] // attacks without turning to face it
+    // outside the range [-4, 4]
+    [InlineData(0, 6, 0, 4, "move", 1, true)] // walks toward the nearer edge
+    [InlineData(0, -6, 0, 4, "move", -1, true)]
+    [InlineData(3.6f, 2.4f, 0, 4, "idle", 0, false)] // within 0.5 of the right marker: waits there
+    [InlineData(3.6f, 1, 0, 4, "attack", 0, true)] // attacks from the edge
+    [InlineData(-3.6f, -2.4f, 0, 4, "standby", 0, false)] // at the left marker it only stops walking
+    public void One_frame_decision(float soldierX, float dx, float dy, float range, string state, int steps, bool turns)
+    {
+        using var stage = new SoldierStage(left: -range, right: range);
+        stage.Stand(soldierX, facingLeft: dx > 0);
+        stage.AI.SetCharacterState("standby");
+        var target = stage.Target(new Vector2(dx, dy));
+
+        stage.Run();
+
+        Assert.Same(target.Object, stage.AI.targetObject);
+        Assert.Equal(state, stage.State);
+        Assert.Equal(soldierX + steps * Step, stage.X, 4);
+        Assert.Equal(turns ? dx < 0 : dx > 0, stage.FacesLeft);
+    }
+
+    [Fact]
+    public void A_chase_that_cannot_move_still_ends_the_rest()
+    {
+        using var stage = new SoldierStage();
+        stage.AI.attackRest = true;
+        stage.Target(new Vector2(0.9f, 3));
+
+        stage.Run();
+
+        Assert.False(stage.AI.attackRest);
+    }
+
+    [Fact]
+    public void A_target_beyond_the_right_marker_is_awaited_at_the_edge_and_attacked_when_it_comes_close()
+    {
+        using var stage = new SoldierStage(left: -4, right: 4);
+        var target = stage.Target(new Vector2(5.5f, 0));
+
+        Assert.True(stage.RunUntil(() => stage.X >= 3.5f));
+        stage.RunSeconds(1);
+        Assert.Equal("idle", stage.State);
+        Assert.InRange(stage.X, 3.5f, 3.5f + Step);
+
+        stage.Place(target, new Vector2(1.2f, 0));
+        stage.Run();
+        Assert.Equal("attack", stage.State);
+        Assert.InRange(stage.X, 3.5f, 3.5f + Step);
+    }
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("Ally", true)]
+    [InlineData("Enemy", false)]
+    [InlineData("NPC", false)]
+    [InlineData("Gear", false)]
+    public void Only_the_sides_its_statistics_attack_are_targets(string tag, bool chosen)
+    {
+        using var stage = new SoldierStage();
+        var target = stage.Target(new Vector2(3, 0), tag);
+
+        stage.Run();
+
+        Assert.Equal(chosen ? target.Object : null, stage.AI.targetObject);
+        Assert.Equal(chosen ? "move" : "idle", stage.State);
+    }
+
+    [Fact]
+    public void The_nearest_of_several_targets_is_chosen()
+    {
+        using var stage = new SoldierStage();
+        stage.Target(new Vector2(3, 0));
+        var near = stage.Target(new Vector2(-2, 0), "Ally");
+        stage.Target(new Vector2(2.5f, 0));
+
+        stage.Run();
+
+        Assert.Same(near.Object, stage.AI.targetObject);
+        Assert.True(stage.FacesLeft);
+    }
+
+    public enum Loss { OutOfReach, Removed, NoLongerHostile }
+
+    [Theory]
+    [InlineData(Loss.OutOfReach, false)]
+    [InlineData(Loss.Removed, false)]
+    [InlineData(Loss.NoLongerHostile, true)] // nobody else is found, and the earlier target is still in reach
+    public void A_lost_target_is_dropped_and_the_soldier_goes_back_to_its_patrol(Loss loss, bool held)
+    {
+        using var stage = new SoldierStage(patrol: true);
+        stage.AI.movePso!.Position = new Vector3(-5, 0, 0);
+        var target = stage.Target(new Vector2(3, 0));
+        stage.Run();
+        Assert.Same(target.Object, stage.AI.targetObject);
+
+        switch (loss)
+        {
+            case Loss.OutOfReach: stage.Place(target, new Vector2(7.5f, 0)); break;
+            case Loss.Removed: stage.Scene.Remove(target.Object); break;
+            case Loss.NoLongerHostile: target.Object.Tag = "NPC"; break;
+        }
+        stage.Run(2);
+
+        Assert.Equal(held ? target.Object : null, stage.AI.targetObject);
+        Assert.Equal(held, !stage.FacesLeft); // chasing right, or patrolling back to the point on the left
+        Assert.Equal("move", stage.State);
+    }
+}
