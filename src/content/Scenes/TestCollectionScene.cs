@@ -1,26 +1,34 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Camera;
+using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
+using Fenmoor.Content.Enemies;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Menus;
 using Fenmoor.Content.Props;
 using Fenmoor.Content.Rigs;
 using Fenmoor.Content.World;
 using Fenmoor.Hub;
+using Fenmoor.Menus;
 using Fenmoor.Platform;
 using Fenmoor.Player;
 
 namespace Fenmoor.Content.Scenes;
 
 /// <summary>
-/// The world, room by room. The gate: the first rest point, signs with the controls, a straw target
-/// to try every attack on, a step, a ledge, a pit that kills by falling, and a wall at the far end.
+/// The world, rooms side by side behind walls, joined by teleporters:
+/// 1. the gate: the first rest point, signs with the controls, a straw target, a step, a ledge and a pit;
+/// 2. the road: foot soldiers on patrol and the first chest;
+/// 3. the hall: the second rest point, a soldier who may drop his badge, a loose wall hiding a chest;
+/// 4. the camp: the merchant beside the shop, a chest whose item brings another soldier;
+/// 5. the heights: stone steps up to a chest on a high ledge, and the last chest behind a guard.
 /// </summary>
 public static class TestCollectionScene
 {
     public const string Name = "TestCollection";
     public const int BuildNumber = 1;
+    const float WorldEnd = 472;
 
     public static void Build(Scene scene)
     {
@@ -44,9 +52,15 @@ public static class TestCollectionScene
         hub.Pyronel = characters.Pyronel;
 
         Gate(scene, hub);
+        var chests = new List<SceneObject>();
+        Road(scene, chests);
+        Hall(scene, hub, chests);
+        var extraEnemyPlace = Camp(scene, chests);
+        Heights(scene, chests);
+        Inventory(scene, hubObject, chests, extraEnemyPlace);
         var hud = RoomHudBuilder.Build(scene, hubObject);
         MenuBuilder.Build(scene, hud.Canvas, hubObject);
-        CameraRigBuilder.Build(scene, hubObject, min: new Vector2(-4, 1.5f), max: new Vector2(52, 8));
+        CameraRigBuilder.Build(scene, hubObject, min: new Vector2(-4, 1.5f), max: new Vector2(WorldEnd - 10, 9));
     }
 
     static void Music(Scene scene)
@@ -83,7 +97,7 @@ public static class TestCollectionScene
 
     static void Gate(Scene scene, GameManager hub)
     {
-        WorldPieces.NightBackdrop(scene, -14, 62);
+        WorldPieces.NightBackdrop(scene, -14, WorldEnd);
         WorldPieces.Wall(scene, "West Wall", new Vector2(-15, 5), new Vector2(2, 14));
         WorldPieces.Ground(scene, "Gate Ground", new Vector2(5.5f, -1.5f), new Vector2(39, 3));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 0", new Vector2(-9, 0), serial: 0));
@@ -104,5 +118,112 @@ public static class TestCollectionScene
         WorldPieces.Wall(scene, "Pit East Side", new Vector2(37.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Ground(scene, "Far Ground", new Vector2(50, -1.5f), new Vector2(26, 3));
         WorldPieces.Wall(scene, "East Wall", new Vector2(64, 5), new Vector2(2, 14));
+        WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\nE 传送");
+        PointBuilders.Teleporter(scene, "Gate To Road", new Vector2(59, 0), new Vector2(104, 0.05f));
+    }
+
+    // A room's floor between its two walls, with a teleporter back to where the player came from.
+    static void Room(Scene scene, string name, float from, float to, Vector2 back)
+    {
+        WorldPieces.Wall(scene, name + " West Wall", new Vector2(from - 1, 5), new Vector2(2, 14));
+        WorldPieces.Ground(scene, name + " Ground", new Vector2((from + to) / 2, -1.5f), new Vector2(to - from, 3));
+        WorldPieces.Wall(scene, name + " East Wall", new Vector2(to + 1, 5), new Vector2(2, 14));
+        PointBuilders.Teleporter(scene, name + " Way Back", new Vector2(from + 2.5f, 0), back, "返回出口");
+    }
+
+    static SceneObject Soldier(Scene scene, string name, float x, float left, float right, int money, Item? drop = null, int odds = 0)
+    {
+        var soldier = SoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name);
+        soldier.AddComponent(new DefeatAndAward
+        {
+            basicData = soldier.GetComponent<BasicData>(),
+            hasMoneyAward = true,
+            moneyAward = money,
+            hasItemAward = drop is not null,
+            awardOdds = odds,
+            item = drop,
+        });
+        scene.Find(name + " Patrol")?.AddComponent(new DieAndDelete { basicDataPlace = soldier });
+        return soldier;
+    }
+
+    static Item? Item(Scene scene, string id) => GameData.Catalogue(scene.Engine).FindItem(id);
+
+    static void Road(Scene scene, List<SceneObject> chests)
+    {
+        Room(scene, "Road", 100, 170, back: new Vector2(56, 0.05f));
+        WorldPieces.Sign(scene, "Sign Soldiers", new Vector2(108, 0), "士兵巡逻中\n击败可得金钱");
+        Soldier(scene, "Road Soldier 1", 122, 114, 130, money: 40);
+        Soldier(scene, "Road Soldier 2", 146, 138, 154, money: 60);
+        chests.Add(ChestBuilder.Build(scene, "Road Chest", new Vector2(160, 0), Item(scene, "Item01")));
+        PointBuilders.Teleporter(scene, "Road To Hall", new Vector2(167, 0), new Vector2(204, 0.05f));
+    }
+
+    static void Hall(Scene scene, GameManager hub, List<SceneObject> chests)
+    {
+        Room(scene, "Hall", 200, 270, back: new Vector2(164, 0.05f));
+        hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 1", new Vector2(210, 0), serial: 1));
+        Soldier(scene, "Hall Soldier", 230, 222, 240, money: 50, drop: Item(scene, "Item06"), odds: 50);
+        PointBuilders.Teleporter(scene, "Hall To Camp", new Vector2(250, 0), new Vector2(304, 0.05f));
+        WorldPieces.Sign(scene, "Sign Wall", new Vector2(255, 0), "这面墙有裂缝……\n试着打碎它");
+        BreakableWallBuilder.Build(scene, "Hall Loose Wall", new Vector2(259, 0), new Vector2(1, 4));
+        chests.Add(ChestBuilder.Build(scene, "Hall Chest", new Vector2(265, 0), Item(scene, "Item02")));
+    }
+
+    static SceneObject Camp(Scene scene, List<SceneObject> chests)
+    {
+        Room(scene, "Camp", 300, 370, back: new Vector2(246, 0.05f));
+        Merchant(scene, new Vector2(318, 0));
+        PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0));
+        WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\nE 购买");
+        chests.Add(ChestBuilder.Build(scene, "Camp Chest", new Vector2(340, 0), Item(scene, "Item03")));
+        var place = scene.CreateObject("Camp Ambush");
+        place.Position = new Vector3(356, 0.05f, 0);
+        PointBuilders.Teleporter(scene, "Camp To Heights", new Vector2(366, 0), new Vector2(404, 0.05f));
+        return place;
+    }
+
+    // The brawler's friendly face until his own behaviour exists: a brown figure by the stall.
+    static void Merchant(Scene scene, Vector2 foot)
+    {
+        var merchant = scene.CreateObject("Merchant");
+        merchant.Tag = "NPC";
+        merchant.Position = new Vector3(foot, 0);
+        var palette = FighterPalette.Warm with { Cloth = Color.FromHex("#7a5232"), Trim = Color.FromHex("#c9a25a") };
+        var skeleton = merchant.AddComponent(new SkeletonPlayer { Rig = FighterRig.Build("merchant", palette), SortingOrder = 6 });
+        skeleton.AddClip(FighterClips.Idle());
+        skeleton.SetAnimation("idle", loop: true);
+    }
+
+    static void Heights(Scene scene, List<SceneObject> chests)
+    {
+        Room(scene, "Heights", 400, 470, back: new Vector2(362, 0.05f));
+        WorldPieces.Wall(scene, "Heights Step 1", new Vector2(418, 0.6f), new Vector2(4, 1.2f));
+        WorldPieces.Wall(scene, "Heights Step 2", new Vector2(424, 1.5f), new Vector2(4, 3f));
+        WorldPieces.Wall(scene, "Heights Step 3", new Vector2(431, 2.4f), new Vector2(6, 4.8f));
+        chests.Add(ChestBuilder.Build(scene, "Heights Chest", new Vector2(432, 4.8f), Item(scene, "Item04")));
+        WorldPieces.Sign(scene, "Sign Heights", new Vector2(438, 0), "高处跌落会受伤\nFalls hurt");
+        Soldier(scene, "Heights Guard", 455, 446, 462, money: 80);
+        chests.Add(ChestBuilder.Build(scene, "Heights Last Chest", new Vector2(466, 0), Item(scene, "Item05")));
+    }
+
+    // Taken chests stay hidden; once the camp's item is taken, another soldier appears there.
+    static void Inventory(Scene scene, SceneObject hubObject, List<SceneObject> chests, SceneObject extraEnemyPlace)
+    {
+        // The template lives in a scene that never runs; the soldier and its patrol markers share one
+        // root, so a copy patrols around the place where it appears.
+        var templates = new Scene(scene.Engine, "Templates");
+        var group = templates.CreateObject("Camp Ambush Group");
+        var ambusher = SoldierBuilder.Build(templates, new Vector2(0, 0.05f), -6, 6, "Camp Ambusher");
+        ambusher.AddComponent(new DefeatAndAward { basicData = ambusher.GetComponent<BasicData>(), hasMoneyAward = true, moneyAward = 100 });
+        templates.Find("Camp Ambusher Patrol")!.SetParent(group);
+        ambusher.SetParent(group);
+        scene.CreateObject("Inventory").AddComponent(new InventoryManager
+        {
+            item01 = chests[0], item02 = chests[1], item03 = chests[2], item04 = chests[3], item05 = chests[4],
+            gameManager = hubObject.GetComponent<GameManager>(),
+            AexEnemy = group,
+            Pso = extraEnemyPlace,
+        });
     }
 }

@@ -8,11 +8,11 @@ public sealed class ItemCatalogueTests
         ["max_HP_Add", "physics_ATK_Add", "magic_ATK_Add", "physics_DEF_Add", "magic_DEF_Add", "jump_Height_Add", "attack_Speed_Add", "medicineRec_Add"];
 
     [Fact]
-    public void The_five_chest_items_are_complete_and_every_gain_is_one_the_game_applies()
+    public void The_five_chest_items_and_the_badge_are_complete_and_every_gain_is_one_the_game_applies()
     {
         var items = ItemCatalogue.Build().itemList;
 
-        Assert.Equal(["Item01", "Item02", "Item03", "Item04", "Item05"], items.Select(i => i.itemID));
+        Assert.Equal(["Item01", "Item02", "Item03", "Item04", "Item05", "Item06"], items.Select(i => i.itemID));
         Assert.All(items, item =>
         {
             Assert.NotEmpty(item.itemName);
