@@ -82,7 +82,10 @@ public static class MenuBuilder
         return page;
     }
 
-    /// <summary>One button per rest point of the hub's list, by serial; two columns once one would not fit.</summary>
+    /// <summary>
+    /// "Rest here" first (the point the player stands at), then one button per rest point of the hub's
+    /// list, by serial, to wake at another one; two columns once one would not fit.
+    /// </summary>
     static SceneObject SavePointPage(Scene scene, SceneObject panel, GameManager? hub, MenuNavigator navigator)
     {
         var page = Page(scene, panel, "Save Point Menu", MenuController.SavePointPage, "Rest point");
@@ -92,8 +95,9 @@ public static class MenuBuilder
             for (int i = 0; i < hub.SavePointList.Count; i++)
                 if (hub.SavePointList[i] is not null) serials.Add(i);
 
-        const float firstRow = 92;
-        bool twoColumns = serials.Count > 4;
+        MenuButton(scene, page, "Rest Here Button", 92, "在此休息", "Rest and save here", () => hub?.SavePointSave());
+        const float firstRow = 92 + ButtonStep;
+        bool twoColumns = serials.Count > 3;
         var size = twoColumns ? new Vector2(160, ButtonSize.Y) : ButtonSize;
         for (int n = 0; n < serials.Count; n++)
         {
@@ -101,7 +105,7 @@ public static class MenuBuilder
             var at = twoColumns
                 ? new Vector2(n % 2 == 0 ? -84 : 84, firstRow + n / 2 * ButtonStep)
                 : new Vector2(0, firstRow + n * ButtonStep);
-            MenuButton(scene, page, $"Rest Button {serial}", at, size, $"在休息点 {serial + 1} 休息", $"Rest and save at point {serial + 1}",
+            MenuButton(scene, page, $"Rest Button {serial}", at, size, $"在休息点 {serial + 1} 醒来", $"Save and wake at point {serial + 1}",
                 () => hub!.SavePointSave_Serial(serial));
         }
         int rows = twoColumns ? (serials.Count + 1) / 2 : serials.Count;

@@ -110,13 +110,13 @@ public static class TestCollectionScene
         WorldPieces.Ground(scene, "Step", new Vector2(17, 0.3f), new Vector2(4, 0.6f));
         WorldPieces.Wall(scene, "Ledge", new Vector2(23, 0.8f), new Vector2(4, 1.6f));
         WorldPieces.Ground(scene, "Ledge Walk", new Vector2(28, -1.5f), new Vector2(6, 3));
-        WorldPieces.Sign(scene, "Sign Pit", new Vector2(29.5f, 0), "小心深坑！\nMind the pit");
+        WorldPieces.Sign(scene, "Sign Pit", new Vector2(29.5f, 0), "小心深坑！跳过去\nJump the pit");
 
-        // The pit: deep enough that a fall kills before the bottom is reached.
-        WorldPieces.Wall(scene, "Pit Floor", new Vector2(34, -31), new Vector2(10, 2));
+        // The pit: narrow enough to jump, deep enough that a fall kills before the bottom is reached.
+        WorldPieces.Wall(scene, "Pit Floor", new Vector2(32, -31), new Vector2(4, 2));
         WorldPieces.Wall(scene, "Pit West Side", new Vector2(30.5f, -16.5f), new Vector2(1, 27));
-        WorldPieces.Wall(scene, "Pit East Side", new Vector2(37.5f, -16.5f), new Vector2(1, 27));
-        WorldPieces.Ground(scene, "Far Ground", new Vector2(50, -1.5f), new Vector2(26, 3));
+        WorldPieces.Wall(scene, "Pit East Side", new Vector2(33.5f, -16.5f), new Vector2(1, 27));
+        WorldPieces.Ground(scene, "Far Ground", new Vector2(48, -1.5f), new Vector2(30, 3));
         WorldPieces.Wall(scene, "East Wall", new Vector2(64, 5), new Vector2(2, 14));
         WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\nE 传送");
         PointBuilders.Teleporter(scene, "Gate To Road", new Vector2(59, 0), new Vector2(104, 0.05f));

@@ -64,13 +64,45 @@ sealed class RoomSession : IDisposable
         RunUntil(() =>
         {
             float now = Player.Position.X;
-            stuck = MathF.Abs(now - lastX) < 0.01f ? stuck + 1 : 0;
+            stuck = Stats.isGround && MathF.Abs(now - lastX) < 0.01f ? stuck + 1 : 0;
             lastX = now;
             if (stuck == 10) Keys.Tap(Key.W);
             return right ? now >= x : now <= x;
         }, seconds, $"walking to x={x}");
         Keys.Release(key);
+        RunUntil(() => Stats.isGround, 3, "landing");
         Run(2);
+    }
+
+    public Menus.MenuController Menu => Scene.Find("UI")!.GetComponent<Menus.MenuController>()!;
+
+    /// <summary>Puts the player somewhere directly, as a teleporter would.</summary>
+    public void Place(float x, float y = 0.05f)
+    {
+        Player.Position = new System.Numerics.Vector3(x, y, 0);
+        Run(3);
+    }
+
+    /// <summary>Presses the act key at the point the player stands at, and the menu's first button if a page opens.</summary>
+    public void Act(bool confirmMenu = false)
+    {
+        Tap(Key.E, 3);
+        if (confirmMenu) Tap(Key.Enter, 3);
+    }
+
+    /// <summary>Strikes with light attacks until the fighter is dead.</summary>
+    public void StrikeUntilDead(BasicData target, float seconds)
+    {
+        RunUntil(() =>
+        {
+            float toTarget = target.Object.Position.X - Player.Position.X;
+            if (MathF.Abs(toTarget) > 1.3f) Keys.Hold(toTarget > 0 ? Key.D : Key.A);
+            else { Keys.Release(Key.D); Keys.Release(Key.A); }
+            if (Engine.Time.FrameCount % 25 == 0) Keys.Tap(Key.J);
+            return !target.isAlive;
+        }, seconds, "defeating " + target.Object.Name);
+        Keys.Release(Key.D);
+        Keys.Release(Key.A);
     }
 
     public void Dispose()
