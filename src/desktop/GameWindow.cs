@@ -57,7 +57,7 @@ public static class GameWindow
             engine.ActiveScene?.Interface.SetScreen(width, height);
             engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) debugView = !debugView;
+            if (engine.Input.GetKeyDown(Platform.Key.F3)) debugView = !debugView;
             frame++;
             bool last = options.Frames is { } n && frame >= n;
 

@@ -46,7 +46,10 @@ public sealed class ShapePainter
             {
                 var centre = Vector2.Transform(Vector2.Zero, transform);
                 float r = shape.Size.X / 2 * ScaleOf(transform);
-                if (hasOutline) Raylib.DrawCircleV(centre, r + shape.OutlineWidth * ScaleOf(transform), ToRaylib(outline));
+                float width = shape.OutlineWidth * ScaleOf(transform);
+                // An opaque fill hides the inside of a disc drawn behind it; a see-through one needs a ring.
+                if (hasOutline && fill.A >= 1) Raylib.DrawCircleV(centre, r + width, ToRaylib(outline));
+                else if (hasOutline) Raylib.DrawRing(centre, r, r + MathF.Max(1, width), 0, 360, 32, ToRaylib(outline));
                 if (fill.A > 0) Raylib.DrawCircleV(centre, r, ToRaylib(fill));
                 break;
             }
@@ -60,6 +63,13 @@ public sealed class ShapePainter
             }
             default:
             {
+                if (hasOutline && fill.A < 1)
+                {
+                    int n = Outline(shape, Vector2.Zero, transform);
+                    if (fill.A > 0) Fan(n, fill);
+                    Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
+                    break;
+                }
                 if (hasOutline)
                 {
                     // The same thickness on every side, even where a picture is stretched one way.
