@@ -48,7 +48,7 @@ public sealed class PhysicsRawScenario : IScenario
     readonly List<Body> statics = new();
     bool continuous = true;
     Entry[] entries = [];
-    World world = null!;
+    nkast.Aether.Physics2D.Dynamics.World world = null!;
     Body[] fighters = [];
     Part[] feet = [];
     WalkPlan[] plans = [];
@@ -71,7 +71,7 @@ public sealed class PhysicsRawScenario : IScenario
     {
         Array.Fill(collides, uint.MaxValue);
         collides[LayerTable.Enemy] &= ~(1u << LayerTable.Enemy);
-        world = new World(new Vector2(0, -9.81f));
+        world = new nkast.Aether.Physics2D.Dynamics.World(new Vector2(0, -9.81f));
         onGroundCandidate = OnGroundCandidate;
         onRayHit = OnRayHit;
 

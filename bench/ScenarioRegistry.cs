@@ -7,6 +7,7 @@ public static class ScenarioRegistry
     [
         () => new PhysicsStressScenario(),
         () => new PhysicsRawScenario(),
+        () => new RoomScenario(),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();

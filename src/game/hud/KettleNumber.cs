@@ -9,10 +9,14 @@ public sealed class KettleNumber : Component
     public SceneObject? gameManager;
     public Label? num_Text;
     public int num;
+    [NotCopied] int shown = int.MinValue;
 
     protected override void OnFrame()
     {
         if (gameManager.Exists() && gameManager.GetComponent<GameManager>() is { } hub) num = hub.medicineNum;
-        if (num_Text is not null) num_Text.Text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A new text only when the count changes, so a steady frame makes no garbage.
+        if (num_Text is null || num == shown) return;
+        shown = num;
+        num_Text.Text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -1,0 +1,40 @@
+using Fenmoor.Content;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Bench;
+
+/// <summary>
+/// The real room scene, headless: the player walks and strikes while the soldiers of the road patrol
+/// and fight, the HUD, camera and sound players run, with nothing drawn.
+/// </summary>
+public sealed class RoomScenario : IScenario
+{
+    readonly ScriptedInputSource keys = new();
+    string? dataFolder;
+    Engine? engine;
+    long frame;
+
+    public string Name => "room";
+
+    public void Setup()
+    {
+        dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
+        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
+        engine.Input.Source = keys;
+        GameContent.Register(engine);
+        engine.Start(GameContent.FirstScene);
+        // Straight to the road, where the soldiers are.
+        engine.RunFrame(1f / 60);
+        engine.ActiveScene!.FindWithTag("Player")!.Position = new System.Numerics.Vector3(112, 0.05f, 0);
+    }
+
+    public void RunFrame()
+    {
+        // Walk right for two seconds, left for two, striking now and then.
+        long phase = frame++ % 240;
+        if (phase == 0) { keys.Release(Key.A); keys.Hold(Key.D); }
+        if (phase == 120) { keys.Release(Key.D); keys.Hold(Key.A); }
+        if (phase % 40 == 20) keys.Tap(Key.J);
+        engine!.RunFrame(1f / 60);
+    }
+}
