@@ -62,6 +62,15 @@ public static class Icons
         Shape.Circle(new Vector2(0.5f, 0.28f), 0.13f, Cream),
         Shape.Polygon(Cream, new(0.36f, 0.44f), new(0.64f, 0.44f), new(0.72f, 0.7f), new(0.28f, 0.7f)));
 
+    // The phone-controls switch: a small pad, crossed out while the controls are hidden.
+    public static readonly Sprite PadShown = new("pad_shown",
+        Shape.Box(new Vector2(0.5f), new Vector2(0.9f, 0.6f), new Color(0.12f, 0.1f, 0.09f, 0.6f), 0.2f).WithOutline(Cream, 0.06f),
+        Shape.Circle(new Vector2(0.3f, 0.5f), 0.1f, Cream),
+        Shape.Circle(new Vector2(0.7f, 0.5f), 0.1f, Amber));
+
+    public static readonly Sprite PadHidden = new("pad_hidden", [.. PadShown.Shapes,
+        Shape.Box(new Vector2(0.5f), new Vector2(1.05f, 0.09f), Red, 0.04f) with { Rotation = 35 }]);
+
     public static readonly Sprite Coin = new("coin",
         Shape.Circle(new Vector2(0.5f), 0.42f, Amber).WithOutline(Ink, 0.05f),
         Shape.Box(new Vector2(0.5f), new Vector2(0.12f, 0.42f), Color.FromHex("#f1c46a"), 0.05f));

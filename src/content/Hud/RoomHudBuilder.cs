@@ -39,14 +39,25 @@ public static class RoomHudBuilder
         var money = Text(scene, ui, "Money", new Vector2(1, 0), new Vector2(-12, 11), new Vector2(54, 18), "x0", 14, TextAlign.Left);
         hub.moneyText = money;
 
-        var stick = Joystick(scene, ui);
+        // The phone controls sit in one group that the switch hides (from the start on the Windows desktop).
+        var phone = scene.CreateObject("Phone Controls", ui);
+        var stick = Joystick(scene, phone);
         if (input is not null) input.fixedJoystick = stick;
-        ActionButtons(scene, ui, buttons, input);
+        ActionButtons(scene, phone, buttons, input);
         ExchangeButtonBuilder.Build(scene, ui);
+        PhoneSwitch(scene, ui, phone);
 
         var effects = ScreenEffectsBuilder.Build(ui);
         hub.uiEffect = effects;
         return new Parts(ui, effects, money, stick);
+    }
+
+    static void PhoneSwitch(Scene scene, SceneObject ui, SceneObject phone)
+    {
+        var element = Element(scene, ui, "Phone Switch", new Vector2(1, 0), new Vector2(-12, 78), new Vector2(22, 22));
+        element.AddComponent(new Picture());
+        var toggle = element.AddComponent(new HideButton { hideImage_Show = Icons.PadShown, hideImage_Hide = Icons.PadHidden, phoneUI = phone });
+        element.AddComponent<Button>().OnClick.Add(toggle.ChangeState);
     }
 
     static Joystick Joystick(Scene scene, SceneObject ui)

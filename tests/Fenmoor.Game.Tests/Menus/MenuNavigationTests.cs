@@ -67,7 +67,7 @@ public class MenuNavigationTests
     public void The_window_takes_clicks_meant_for_the_controls_behind_it_and_the_menu_button_opens_it()
     {
         using var stage = new MenuStage();
-        var attack = stage.Hud.Canvas.FindChild("Attack Button")!;
+        var attack = stage.Hud.Canvas.FindChild("Phone Controls/Attack Button")!;
         stage.Click(attack);
         Assert.Equal("Attack", stage.Hub.GetComponent<Player.InputManager>()!.inputMark);
         stage.Hub.GetComponent<Player.InputManager>()!.inputMark = "";
