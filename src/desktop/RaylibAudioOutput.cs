@@ -36,7 +36,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (IsAvailable) Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
     }
 
-    public void Play(int voiceId, AudioClip clip, float volume, bool loop)
+    public void Play(int voiceId, AudioClip clip, float volume, bool loop, float pitch = 1)
     {
         if (!IsAvailable || clip.Samples.Length == 0) return;
         Stop(voiceId);
@@ -46,6 +46,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             voice.Loop = PcmOf(clip);
             voice.Stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
             Raylib.SetAudioStreamVolume(voice.Stream, volume);
+            Raylib.SetAudioStreamPitch(voice.Stream, pitch);
             Feed(voice);
             Raylib.PlayAudioStream(voice.Stream);
         }
@@ -53,6 +54,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             voice.Sound = Raylib.LoadSoundAlias(SoundOf(clip));
             Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, pitch);
             Raylib.PlaySound(voice.Sound);
         }
         voices[voiceId] = voice;

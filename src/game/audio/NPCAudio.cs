@@ -11,7 +11,8 @@ public sealed class NPCAudio : Component
 
     protected override void OnFirstFrame() => audioSource = GetComponent<SoundSource>();
 
-    public void AudioPlay(AudioClip? voice) => audioSource?.PlayOneShot(voice);
+    // A fighter's sounds repeat (steps, swings, hits): each play is a few percent higher or lower.
+    public void AudioPlay(AudioClip? voice) => audioSource?.PlayOneShot(voice, 1, Engine.Audio.VariedPitch(0.04f));
 
     public void AudioPlay_WithName(string name) => AudioPlay(clipdata.audiodata(Engine.Audio.Library, name));
 }

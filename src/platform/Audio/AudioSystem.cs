@@ -8,6 +8,8 @@ namespace Fenmoor.Platform;
 public sealed class AudioSystem
 {
     readonly List<AudioVoice> voices = new();
+    // Its own source, so that varied sounds never change the game's random numbers.
+    readonly RandomSource pitchVariation = new(20261223);
     int lastVoiceId;
     float masterVolume = 1;
 
@@ -35,9 +37,12 @@ public sealed class AudioSystem
         }
     }
 
-    internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume)
+    /// <summary>A pitch within the spread around 1, for a sound that repeats (footsteps, hits) and should not sound the same each time.</summary>
+    public float VariedPitch(float spread) => 1 + pitchVariation.Range(-spread, spread);
+
+    internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch = 1)
     {
-        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume);
+        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch);
         voices.Add(voice);
         return voice;
     }
@@ -70,7 +75,7 @@ public sealed class AudioSystem
     // A voice's first frame only starts it: it has played nothing before it reaches the output.
     static void Play(AudioVoice voice, float dt)
     {
-        voice.Position += dt;
+        voice.Position += dt * voice.Pitch;
         float duration = voice.Clip.Duration;
         if (voice.Position < duration) return;
         if (voice.Loop && duration > 0) voice.Position %= duration;
@@ -84,7 +89,7 @@ public sealed class AudioSystem
         {
             voice.Sent = true;
             voice.SentVolume = volume;
-            if (audible) Output.Play(voice.Id, voice.Clip, volume, voice.Loop);
+            if (audible) Output.Play(voice.Id, voice.Clip, volume, voice.Loop, voice.Pitch);
         }
         if (voice.Paused != voice.SentPaused)
         {

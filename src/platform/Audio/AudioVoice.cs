@@ -1,7 +1,7 @@
 namespace Fenmoor.Platform;
 
 /// <summary>One playing sound of a sound source, and what the output has been told about it so far.</summary>
-internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, bool loop, float ownVolume)
+internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch)
 {
     public readonly int Id = id;
     public readonly SoundSource Source = source;
@@ -10,6 +10,9 @@ internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, boo
 
     /// <summary>The one-shot's own volume; 1 for the source's assigned clip.</summary>
     public readonly float OwnVolume = ownVolume;
+
+    /// <summary>Playback speed and pitch together; 1 plays the clip as it is.</summary>
+    public readonly float Pitch = pitch;
 
     /// <summary>Seconds played.</summary>
     public float Position;

@@ -10,8 +10,8 @@ public interface IAudioOutput
     /// <summary>False when there is no device; the game then runs silently.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Starts the clip from its beginning as a new voice.</summary>
-    void Play(int voiceId, AudioClip clip, float volume, bool loop);
+    /// <summary>Starts the clip from its beginning as a new voice, at a pitch (1 as recorded).</summary>
+    void Play(int voiceId, AudioClip clip, float volume, bool loop, float pitch = 1);
 
     void Stop(int voiceId);
 

@@ -22,9 +22,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void ClearCalls() => calls.Clear();
 
-    public void Play(int voiceId, AudioClip clip, float volume, bool loop)
+    public void Play(int voiceId, AudioClip clip, float volume, bool loop, float pitch = 1)
     {
-        calls.Add(new AudioOutputCall(AudioOutputCallKind.Play, voiceId, clip, volume, loop));
+        calls.Add(new AudioOutputCall(AudioOutputCallKind.Play, voiceId, clip, volume, loop, pitch));
         playing[voiceId] = clip;
     }
 

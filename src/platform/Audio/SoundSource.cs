@@ -71,11 +71,12 @@ public sealed class SoundSource : Component
         if (voice is { Ended: false }) voice.Paused = false;
     }
 
-    /// <summary>Plays a clip once beside whatever plays here; no clip plays nothing.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float oneShotVolume = 1)
+    /// <summary>Plays a clip once beside whatever plays here, at a pitch (1 as recorded); no clip plays nothing.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float oneShotVolume = 1, float pitch = 1)
     {
         if (oneShot is null || !CanPlay) return;
-        Engine.Audio.Start(this, oneShot, false, float.IsFinite(oneShotVolume) ? Math.Max(0, oneShotVolume) : 0);
+        Engine.Audio.Start(this, oneShot, false, float.IsFinite(oneShotVolume) ? Math.Max(0, oneShotVolume) : 0,
+            float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4) : 1);
     }
 
     protected internal override void OnEnable()

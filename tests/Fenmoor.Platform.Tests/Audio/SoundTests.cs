@@ -24,6 +24,25 @@ public class SoundTests
     void Frames(int count) => engine.Run(count);
 
     [Fact]
+    public void A_one_shot_at_twice_the_pitch_reaches_the_output_so_and_ends_in_half_the_time()
+    {
+        var step = Clip("Step", 0.5f);
+        source.PlayOneShot(step, 1, pitch: 2);
+        Frames(1);
+        Assert.Equal(2, Assert.Single(output.Calls, c => c.Kind == AudioOutputCallKind.Play).Pitch);
+        Frames(16); // a quarter of a second of real time, half of the clip at double speed
+        Assert.Equal(0, engine.Audio.VoiceCount);
+    }
+
+    [Fact]
+    public void Varied_pitches_stay_within_the_spread_and_differ()
+    {
+        var pitches = Enumerable.Range(0, 200).Select(_ => engine.Audio.VariedPitch(0.04f)).ToList();
+        Assert.All(pitches, p => Assert.InRange(p, 0.96f, 1.04f));
+        Assert.True(pitches.Distinct().Count() > 100);
+    }
+
+    [Fact]
     public void Library_hands_out_one_clip_per_path_and_none_for_unknown_paths()
     {
         var first = Clip("Audios/Gear", 0.5f);
