@@ -24,12 +24,11 @@ public static class MenuArt
     /// <summary>The rooms of the world, west to east, as the map shows them: name, hint, centre in map pixels.</summary>
     public static readonly (string Name, string Hint, Vector2 Centre)[] Rooms =
     [
-        ("大门", "Gate", new(34, 70)),
-        ("大道", "Road", new(88, 70)),
-        ("大厅", "Hall", new(142, 62)),
-        ("营地", "Camp", new(196, 70)),
-        ("高地", "Heights", new(250, 44)),
-        ("王座", "Throne", new(304, 58)),
+        ("大门", "Gate", new(42, 70)),
+        ("大道", "Road", new(106, 70)),
+        ("大厅", "Hall", new(170, 62)),
+        ("营地", "Camp", new(234, 70)),
+        ("高地", "Heights", new(298, 44)),
     ];
 
     public static readonly Vector2 MapSize = new(340, 120);
@@ -106,7 +105,7 @@ public static class MenuArt
             Shape.Polygon(Color.FromHex("#f6e08a"), new(0.8f, 0.7f), new(0.84f, 0.8f), new(0.8f, 0.86f), new(0.76f, 0.8f)),
         ]);
 
-    /// <summary>The world seen from the side: the rooms as boxes joined by the road, rest points in amber, the throne in gold.</summary>
+    /// <summary>The world seen from the side: the rooms as boxes joined by the road, rest points in gold.</summary>
     public static Sprite Map()
     {
         var shapes = new List<Shape> { Box(Vector2.Zero, MapSize, Inset, MapSize) };
@@ -120,9 +119,8 @@ public static class MenuArt
         for (int i = 0; i < Rooms.Length; i++)
         {
             var corner = Rooms[i].Centre - RoomSize / 2;
-            bool throne = i == Rooms.Length - 1;
-            shapes.Add(Box(corner, RoomSize, throne ? Color.FromHex("#4a3a1c") : Color.FromHex("#2c3a4a"), MapSize));
-            Border(shapes, corner, RoomSize, 1, throne ? Gold : Amber, MapSize);
+            shapes.Add(Box(corner, RoomSize, Color.FromHex("#2c3a4a"), MapSize));
+            Border(shapes, corner, RoomSize, 1, Amber, MapSize);
         }
         // Rest points in the gate and the hall.
         foreach (int room in (ReadOnlySpan<int>)[0, 2])
