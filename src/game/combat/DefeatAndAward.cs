@@ -1,4 +1,3 @@
-using Fenmoor.Audio;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
 using Fenmoor.Menus;
@@ -51,7 +50,7 @@ public sealed class DefeatAndAward : Component
         {
             int roll = Engine.Random.Range(1, 101);
             // Without an item there is nothing to give, so no pop-up and no chime either.
-            if (roll <= awardOdds && item is not null) AwardItem(item);
+            if (roll <= awardOdds && item is not null) ItemGiving.Give(item, gameSave, menuController, UIEffect, gameManager);
             hasItemAward = false;
         }
         if (!removalArranged)
@@ -59,14 +58,5 @@ public sealed class DefeatAndAward : Component
             removalArranged = true;
             Remove(Object, deleltTime);
         }
-    }
-
-    void AwardItem(Item award)
-    {
-        gameSave?.ItemToBag(award);
-        if (menuController.Exists()) menuController.RefreshItem();
-        if (UIEffect.Exists()) UIEffect.ItemInfor(award);
-        if (gameManager.Exists()) gameManager.ItemGain();
-        AudioManager.instance?.AudioPlay_WithName("TreasurePick");
     }
 }

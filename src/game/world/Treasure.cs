@@ -62,7 +62,6 @@ public sealed class Treasure : InteractionPoint
                 break;
             case Open:
                 PickUpItem(gameManager);
-                AudioManager.instance?.AudioPlay_WithName("TreasurePick");
                 Remove(Object, deleltTime);
                 state = Empty;
                 ImageChange();
@@ -74,10 +73,7 @@ public sealed class Treasure : InteractionPoint
 
     void PickUpItem(GameManager gameManager)
     {
-        gameSave?.ItemToBag(item);
-        if (menuController.Exists()) menuController.RefreshItem();
-        if (UIEffect.Exists() && item is not null) UIEffect.ItemInfor(item);
-        gameManager.ItemGain();
+        ItemGiving.Give(item, gameSave, menuController, UIEffect, gameManager);
         if (item is not null) Engine.Preferences.SetInt(item.itemID, Taken);
         gameManager.SaveGame();
     }
