@@ -19,6 +19,7 @@ import sys
 import unicodedata
 
 from fontTools import subset
+from fontTools.pens.boundsPen import BoundsPen
 from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.ttLib import TTCollection, TTFont, newTable
@@ -278,6 +279,25 @@ def face_index(path, family):
     sys.exit("make-font: no face named %r in %s" % (family, path))
 
 
+def taller_than_line(font, chars):
+    """The characters whose outline is taller than the line (ascent to descent).
+
+    Raylib scales the line to the pixel size asked for and warns at every load
+    about any glyph that comes out taller (the vertical repeat marks do).
+    """
+    hhea = font["hhea"]
+    line = hhea.ascent - hhea.descent
+    cmap = font.getBestCmap()
+    glyphs = font.getGlyphSet()
+    tall = []
+    for ch in chars:
+        pen = BoundsPen(glyphs)
+        glyphs[cmap[ord(ch)]].draw(pen)
+        if pen.bounds is not None and pen.bounds[3] - pen.bounds[1] > line:
+            tall.append(ch)
+    return tall
+
+
 def make_subset(path, index, codepoints):
     opts = subset.Options()
     opts.font_number = index
@@ -443,8 +463,9 @@ def main():
     if missing:
         print("make-font: the source font cannot draw %d used character(s): %s"
               % (len(missing), " ".join("U+%04X" % ord(c) for c in missing)), file=sys.stderr)
-    chars = sorted(ch for ch in (required | set(ch for ch in wanted if usable(ch)))
-                   if ord(ch) in available)
+    optional = set(ch for ch in wanted - required if usable(ch) and ord(ch) in available)
+    optional -= set(taller_than_line(source, optional))
+    chars = sorted(ch for ch in required | optional if ord(ch) in available)
 
     font = make_subset(args.source, index, [ord(c) for c in chars])
     cff_to_glyf(font)
@@ -462,6 +483,8 @@ def main():
         f.write(licence_text(font))
 
     problems = verify(font_path, chars)
+    problems += ["U+%04X %s is taller than a line; Raylib would warn at every start" % (ord(c), c)
+                 for c in taller_than_line(TTFont(font_path), chars)]
     for p in problems:
         print("make-font: " + p, file=sys.stderr)
     print("%s: %d characters (%d from src, %d from the seed list), %d bytes"
