@@ -12,7 +12,7 @@ public static class GameData
     public const string FirstScene = "TestCollection";
 
     /// <summary>A fresh install starts as the first character at the first rest point of the first room.</summary>
-    public static GameSave SaveRecord(Engine engine) => engine.Assets.Get(SaveKey, () => new GameSave(engine.Data)
+    public static GameSave SaveRecord(Engine engine) => engine.Assets.Get(SaveKey, () => new GameSave(engine.Data, engine.Log)
     {
         ID = "1",
         charaterName = "Corvith",

@@ -47,9 +47,9 @@ public sealed class GameManager : Component
     public SceneObject? corvith, tesmer, Pyronel;
     public List<SceneObject?> SavePointList = new();
 
-    /// <summary>Set when the save file could not be read at the start of this scene (it was moved aside).</summary>
-    [NotCopied] public string? loadProblem;
-    [NotCopied] bool loadProblemShown;
+    /// <summary>What the warning line must tell about the save file when the room opens: a failed read, or the failed save of the reload.</summary>
+    [NotCopied] public string? saveNotice;
+    [NotCopied] bool saveNoticeShown;
 
     protected override void OnCreate() => LoadGame();
 
@@ -65,10 +65,10 @@ public sealed class GameManager : Component
     protected override void OnFrame()
     {
         // Told in the first frame, once the screen effects have set themselves up.
-        if (loadProblem is not null && !loadProblemShown)
+        if (saveNotice is not null && !saveNoticeShown)
         {
-            loadProblemShown = true;
-            uiEffect?.Warn(loadProblem);
+            saveNoticeShown = true;
+            uiEffect?.Warn(saveNotice, SaveNotices.Seconds);
         }
         PlayerInfor();
         MoneyChange();
@@ -98,10 +98,11 @@ public sealed class GameManager : Component
         Engine.Time.TargetFrameRate = gameFrame;
     }
 
-    // A damaged file is kept aside under a new name and the game goes on with the record in memory,
-    // so the next save can never overwrite the player's file unseen.
+    // A file that fails to read is kept aside under a new name and the game goes on with the record in
+    // memory, so the next save can never overwrite the player's file unseen.
     void ReadSaveFile(GameSave save)
     {
+        var startsOver = !save.HasBeenStored;
         try
         {
             save.LoadGame();
@@ -109,13 +110,32 @@ public sealed class GameManager : Component
         catch (SaveFileException e)
         {
             Engine.Log.Error(e.Message);
-            string aside = "";
-            if (e.IsDamaged)
+            string? aside = null;
+            if (e.LeftFileUnread)
             {
-                try { aside = Path.GetFileName(save.MoveDamagedFileAside()); }
+                try { aside = Path.GetFileName(save.SetFailedFileAside()); }
                 catch (SaveFileException moveFailure) { Engine.Log.Error(moveFailure.Message); }
             }
-            loadProblem = aside.Length > 0 ? $"存档损坏，已另存为 {aside}" : "存档无法读取";
+            saveNotice = SaveNotices.LoadFailed(e, aside, startsOver);
+            OfferLostChestsAgain(save);
+        }
+        if (save.FailureToTell is { } failure)
+        {
+            saveNotice = SaveNotices.SaveFailed(failure.Problem);
+            save.FailureToTell = null;
+        }
+    }
+
+    // The chests' flags are kept apart from the save: with the save lost, a flag whose item is not in
+    // the bag would hide that item for good.
+    void OfferLostChestsAgain(GameSave save)
+    {
+        if (itemManager is null) return;
+        foreach (var item in itemManager.itemList)
+        {
+            if (save.bag.Contains(item.itemID) || !Engine.Preferences.HasKey(item.itemID)) continue;
+            Engine.Preferences.DeleteKey(item.itemID);
+            Engine.Log.Warning($"The chest of {item.itemID} is offered again: its item is not in the bag of the save in use.");
         }
     }
 
@@ -156,7 +176,23 @@ public sealed class GameManager : Component
         if (gameSave is null) return;
         money = gameSave.money;
         if (gameSave.soulLost && sceneName == gameSave.soulScene && loseSoul is not null)
-            Copy(loseSoul, gameSave.soulPos.ToVector3());
+            Copy(loseSoul, ReachablePlace(gameSave.soulPos.ToVector3()));
+    }
+
+    const float GroundSearch = 3;
+
+    // Dropped money always lies where the player stood on the ground; a place with no ground under it
+    // (a damaged or hand-made file) would keep the money out of reach, so it lies where the player wakes.
+    Vector3 ReachablePlace(Vector3 place)
+    {
+        bool finite = float.IsFinite(place.X) && float.IsFinite(place.Y);
+        var groundMask = (1u << LayerTable.Ground) | (1u << LayerTable.MovingPlatform);
+        if (finite && Scene.Physics.Raycast(new(place.X, place.Y + 0.5f), new(0, -1), GroundSearch, groundMask, out _))
+            return place;
+        var wake = Scene.FindWithTag("Player")?.Position ?? Vector3.Zero;
+        Engine.Log.Warning($"The dropped money at {place} has no ground under it; it is put where the player wakes, {wake}.");
+        gameSave!.soulPos = SavedPosition.From(wake with { Z = 0 });
+        return wake with { Z = 0 };
     }
 
     void SoulManager_Record()
@@ -233,28 +269,41 @@ public sealed class GameManager : Component
         }
     }
 
-    public void SaveGame()
+    /// <summary>Writes the record with the money carried; a failure is told on the warning line and the record stays as it is.</summary>
+    public void SaveGame() => TrySave();
+
+    SaveFileException? TrySave()
     {
-        if (gameSave is null) return;
+        if (gameSave is null) return null;
         gameSave.money = money;
-        try { gameSave.SaveGame(); }
-        catch (SaveFileException e) { Engine.Log.Error(e.Message); }
+        try
+        {
+            gameSave.SaveGame();
+            return null;
+        }
+        catch (SaveFileException e)
+        {
+            Engine.Log.Error(e.Message);
+            uiEffect?.Warn(SaveNotices.SaveFailed(e.Problem), SaveNotices.Seconds);
+            return e;
+        }
     }
 
     public void Reload()
     {
-        SaveGame();
+        // This room ends with the frame, so a failure is told again by the next one.
+        if (TrySave() is { } failure && gameSave is not null) gameSave.FailureToTell = failure;
         Audio.AudioManager.instance?.AudioPlay_WithName("Button_Voice");
         Engine.LoadScene(SceneToReload);
     }
 
+    // Both rest operations save through the reload, once.
     public void SavePointSave()
     {
         if (gameSave is null) return;
         gameSave.lastSceneName = Scene.Name;
         if (exchangeComponent.Exists() && exchangeComponent.GetComponent<SavePoint>() is { } point)
             gameSave.savePointSerial = point.serialNum;
-        SaveGame();
         Reload();
     }
 
@@ -263,7 +312,6 @@ public sealed class GameManager : Component
         if (gameSave is null) return;
         gameSave.lastSceneName = Scene.Name;
         gameSave.savePointSerial = serial;
-        SaveGame();
         Reload();
     }
 

@@ -24,62 +24,122 @@ public sealed class GameSave
     public int savePointSerial;
 
     readonly DataDirectory data;
-    // A file that failed to load as damaged; the next save keeps it aside instead of writing over it.
-    string? damagedFile;
+    readonly DebugLog? log;
+    // Why the slot's file failed to read in this run; while it stands there it is never written over.
+    SaveFileException? unreadFile;
 
-    public GameSave(DataDirectory data)
+    public GameSave(DataDirectory data, DebugLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(data);
         this.data = data;
+        this.log = log;
     }
+
+    /// <summary>
+    /// The last save failed, so the record in memory holds progress the file does not: loading is
+    /// skipped until a save lands, or the older file would be read back over it.
+    /// </summary>
+    public bool IsAheadOfFile { get; private set; }
+
+    /// <summary>True once the record has been read from its file or written to it in this run.</summary>
+    public bool HasBeenStored { get; private set; }
+
+    /// <summary>A save failure that the next room must still tell the player about (the one that failed was reloading).</summary>
+    public SaveFileException? FailureToTell { get; set; }
 
     /// <exception cref="SaveFileException">The slot would put the file outside the save folder.</exception>
     public string GetFilePath() => SaveFile.PathFor(data, ID);
 
-    /// <summary>Writes the whole record to its file, replacing the old file in one step.</summary>
+    /// <summary>
+    /// Writes the whole record to its file, replacing the old file in one step. A file that failed to
+    /// read in this run is first kept aside; when that is impossible nothing is written.
+    /// </summary>
     /// <exception cref="SaveFileException">The file could not be written; an old file is left as it was.</exception>
     public void SaveGame()
     {
-        var path = GetFilePath();
-        if (damagedFile == path && File.Exists(path))
-            SaveFile.MoveAside(path);
-        damagedFile = null;
-        SaveFile.Write(path, Json.Serialize(this));
+        try
+        {
+            var path = GetFilePath();
+            if (unreadFile?.FilePath == path && Path.Exists(path))
+                SaveFile.MoveAside(path, AsideSuffix(unreadFile));
+            unreadFile = null;
+            SaveFile.Write(path, Json.Serialize(this));
+        }
+        catch (SaveFileException)
+        {
+            IsAheadOfFile = true;
+            throw;
+        }
+        IsAheadOfFile = false;
+        HasBeenStored = true;
     }
 
     /// <summary>
     /// Reads the file, if there is one, over the record: only the keys present change; a present bag
-    /// or soul position replaces the old one whole.
+    /// or soul position replaces the old one whole. Values no record can hold are read as the nearest
+    /// sound ones (see the log). While the record is ahead of its file nothing is read.
     /// </summary>
     /// <exception cref="SaveFileException">The file could not be read or is damaged; the record keeps its values.</exception>
     public void LoadGame()
     {
         var path = GetFilePath();
-        var slot = ID;
+        if (IsAheadOfFile)
+        {
+            log?.Warning($"Save slot {ID}: the last save failed, so the file is older than the game; it is not read back.");
+            return;
+        }
+        var kept = (ID, charaterName, soulScene, lastSceneName);
         try
         {
-            SaveFile.Load(path, this);
+            if (!SaveFile.Load(path, this)) return;
         }
-        catch (SaveFileException e) when (e.IsDamaged)
+        catch (SaveFileException e) when (e.LeftFileUnread)
         {
-            damagedFile = path;
+            unreadFile = e;
             throw;
         }
-        damagedFile = null;
+        unreadFile = null;
+        HasBeenStored = true;
         // The file must not redirect later saves to another slot's file.
-        ID = slot;
-        bag ??= new();
+        ID = kept.ID;
+        Repair(kept.charaterName, kept.soulScene, kept.lastSceneName);
     }
 
-    /// <summary>Renames the slot's damaged file to "Save(ID).txt.damaged" so a new save cannot replace it unseen.</summary>
-    /// <returns>The path the file now has.</returns>
-    /// <exception cref="SaveFileException">There is no such file or it could not be renamed.</exception>
-    public string MoveDamagedFileAside()
+    // A file written by hand or by an older build may hold nulls where the game needs values.
+    void Repair(string oldCharacter, string oldSoulScene, string oldLastScene)
     {
-        var aside = SaveFile.MoveAside(GetFilePath());
-        damagedFile = null;
+        charaterName = Kept(charaterName, oldCharacter, "charaterName");
+        soulScene = Kept(soulScene, oldSoulScene, "soulScene");
+        lastSceneName = Kept(lastSceneName, oldLastScene, "lastSceneName");
+        if (bag is null)
+            bag = new();
+        else if (bag.RemoveAll(id => id is null) is var nulls and > 0)
+            log?.Warning($"Save slot {ID}: {nulls} empty entr{(nulls == 1 ? "y" : "ies")} dropped from the bag.");
+    }
+
+    string Kept(string? read, string old, string key)
+    {
+        if (read is not null) return read;
+        log?.Warning($"Save slot {ID}: \"{key}\" is null in the file; it stays \"{old}\".");
+        return old;
+    }
+
+    /// <summary>
+    /// Renames what stands under the slot's name after a failed load, so a new save cannot replace
+    /// it unseen: "Save(ID).txt.damaged" for a file that did not read as a save, "….unreadable" for
+    /// one that could not be read at all.
+    /// </summary>
+    /// <returns>The path it now has.</returns>
+    /// <exception cref="SaveFileException">There is nothing there or it could not be renamed; the next save then refuses to write over it.</exception>
+    public string SetFailedFileAside()
+    {
+        var failure = unreadFile ?? throw new SaveFileException(GetFilePath(), $"Save slot {ID} has no file that failed to read.", SaveFileProblem.WriteFailed);
+        var aside = SaveFile.MoveAside(failure.FilePath, AsideSuffix(failure));
+        unreadFile = null;
         return aside;
     }
+
+    static string AsideSuffix(SaveFileException failure) => failure.IsDamaged ? SaveFile.DamagedSuffix : SaveFile.UnreadableSuffix;
 
     /// <summary>Starts the progress over and saves; the slot and the chosen character stay.</summary>
     public void ClearSave()

@@ -4,11 +4,19 @@ namespace Fenmoor.Hub;
 
 /// <summary>
 /// The file of one save slot: a binary serialization stream holding the record's JSON text.
-/// Every failure comes out as a <see cref="SaveFileException"/> naming the file.
+/// Every failure comes out as a <see cref="SaveFileException"/> naming the file and the kind of problem.
 /// </summary>
 public static class SaveFile
 {
     public const string DirectoryName = "GameSave";
+    /// <summary>The name a file that did not read as a save is kept under ("Save1.txt.damaged").</summary>
+    public const string DamagedSuffix = ".damaged";
+    /// <summary>The name a file that could not be read at all is kept under ("Save1.txt.unreadable").</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    // Errors by number, as the systems report them in IOException.HResult.
+    const int UnixNoSpace = 28, UnixReadOnlyFileSystem = 30, UnixQuota = 122;
+    const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
 
     /// <summary>"GameSave/Save" + slot + ".txt" in the data directory.</summary>
     /// <exception cref="SaveFileException">The slot would put the file anywhere but the save folder.</exception>
@@ -29,19 +37,40 @@ public static class SaveFile
         throw Refused(relative, slot, null);
     }
 
-    /// <summary>Replaces the file whole; a failed write leaves the previous file as it was.</summary>
+    /// <summary>
+    /// Replaces the file whole; a failed write leaves the previous file as it was. Temporary files
+    /// that an earlier write killed half-way left beside it are deleted first.
+    /// </summary>
     /// <exception cref="SaveFileException">The text cannot be encoded or the disk refused the write.</exception>
     public static void Write(string path, string text)
     {
+        byte[] bytes;
         try
         {
-            var bytes = NrbfStringStream.Encode(text);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            bytes = NrbfStringStream.Encode(text);
+        }
+        catch (ArgumentException e)
+        {
+            throw new SaveFileException(path, $"Could not save '{path}': {e.Message}", SaveFileProblem.WriteFailed, e);
+        }
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFileException(path, $"Could not save '{path}': the folder '{folder}' cannot be made: {e.Message}",
+                e is UnauthorizedAccessException ? SaveFileProblem.NoPermission : SaveFileProblem.FolderUnavailable, e);
+        }
+        try
+        {
+            AtomicFile.DeleteLeftovers(path);
             AtomicFile.WriteAllBytes(path, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(path, $"Could not save '{path}': {e.Message}", isDamaged: false, e);
+            throw new SaveFileException(path, $"Could not save '{path}': {e.Message}", WriteProblem(e), e);
         }
     }
 
@@ -56,7 +85,7 @@ public static class SaveFile
         try
         {
             string text;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var stream = RegularFile.OpenRead(path))
                 text = NrbfStringStream.Read(stream);
             Json.Populate(text, record);
             return true;
@@ -67,29 +96,41 @@ public static class SaveFile
         }
         catch (SaveFileFormatException e)
         {
-            throw new SaveFileException(path, $"Save file '{path}' is damaged: {e.Message}", isDamaged: true, e);
+            throw new SaveFileException(path, $"Save file '{path}' is damaged: {e.Message}", SaveFileProblem.Damaged, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(path, $"Could not read save file '{path}': {e.Message}", isDamaged: false, e);
+            throw new SaveFileException(path, $"Could not read save file '{path}': {e.Message}", SaveFileProblem.Unreadable, e);
         }
     }
 
-    /// <summary>Renames the file to "name.damaged" (or "name.2.damaged"...), never over an earlier copy.</summary>
-    /// <returns>The path the file now has.</returns>
-    /// <exception cref="SaveFileException">There is no such file or it could not be renamed.</exception>
-    public static string MoveAside(string path)
+    /// <summary>
+    /// Renames whatever stands under the file's name to "name" + <paramref name="suffix"/> (or
+    /// "name.2" + suffix...), never over an earlier copy.
+    /// </summary>
+    /// <returns>The path it now has.</returns>
+    /// <exception cref="SaveFileException">There is nothing there or it could not be renamed.</exception>
+    public static string MoveAside(string path, string suffix = DamagedSuffix)
     {
         try
         {
-            return AtomicFile.MoveAside(path);
+            return AtomicFile.MoveAside(path, suffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(path, $"Could not keep save file '{path}' aside: {e.Message}", isDamaged: false, e);
+            throw new SaveFileException(path, $"Could not keep save file '{path}' aside: {e.Message}", SaveFileProblem.OldFileInTheWay, e);
         }
     }
 
+    static SaveFileProblem WriteProblem(Exception e) => e switch
+    {
+        UnauthorizedAccessException => SaveFileProblem.NoPermission,
+        DirectoryNotFoundException => SaveFileProblem.FolderUnavailable,
+        IOException { HResult: UnixNoSpace or UnixQuota or WindowsDiskFull or WindowsHandleDiskFull } => SaveFileProblem.DiskFull,
+        IOException { HResult: UnixReadOnlyFileSystem } => SaveFileProblem.NoPermission,
+        _ => SaveFileProblem.WriteFailed,
+    };
+
     static SaveFileException Refused(string relative, string? slot, Exception? inner) =>
-        new(relative, $"Save slot '{slot}' does not name a file in the save folder.", isDamaged: false, inner);
+        new(relative, $"Save slot '{slot}' does not name a file in the save folder.", SaveFileProblem.SlotRefused, inner);
 }

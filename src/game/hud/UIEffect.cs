@@ -38,11 +38,14 @@ public sealed class UIEffect : Component
     public float itemInfor_WaitTime_Holder;
 
     /// <summary>Shows the text at once and keeps it up for the full wait, fading in from wherever it stands.</summary>
-    public void Warn(string text)
+    public void Warn(string text) => Warn(text, warn_WaitTime);
+
+    /// <summary>The same, kept up for <paramref name="seconds"/>: for notices longer than a warning.</summary>
+    public void Warn(string text, float seconds)
     {
         if (warn_Text.Exists()) warn_Text.Text = text;
         warn_State = 1;
-        warn_WaitTime_Holder = warn_WaitTime;
+        warn_WaitTime_Holder = seconds;
     }
 
     public void ShowBlackBackground(float delay) => StartSequence(ToShowBlackBackground(delay));

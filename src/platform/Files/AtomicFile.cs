@@ -10,6 +10,8 @@ namespace Fenmoor.Platform;
 public static class AtomicFile
 {
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    const string TempSuffix = ".tmp";
+    const int TempTagLength = 8;
 
     /// <summary>Replaces (or creates) <paramref name="path"/> with <paramref name="bytes"/>. The folder must exist.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -17,7 +19,7 @@ public static class AtomicFile
         ArgumentException.ThrowIfNullOrEmpty(path);
         var fullPath = Path.GetFullPath(path);
         // Same folder as the target, so the final rename never crosses file systems.
-        var tempPath = fullPath + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        var tempPath = fullPath + "." + Guid.NewGuid().ToString("N")[..TempTagLength] + TempSuffix;
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -33,6 +35,37 @@ public static class AtomicFile
             TryDelete(tempPath);
             throw;
         }
+        // The rename lives in the folder: until the folder is flushed a power cut can undo it.
+        if (!OperatingSystem.IsWindows())
+            UnixFiles.SyncFolder(Path.GetDirectoryName(fullPath)!);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that a write of <paramref name="path"/> killed half-way left behind
+    /// ("name.1a2b3c4d.tmp"). Call it only while no other write of that file can be running.
+    /// </summary>
+    /// <returns>How many were deleted.</returns>
+    public static int DeleteLeftovers(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath)!;
+        var prefix = Path.GetFileName(fullPath) + ".";
+        var deleted = 0;
+        try
+        {
+            foreach (var candidate in Directory.EnumerateFiles(folder, prefix + "*" + TempSuffix))
+            {
+                var tag = Path.GetFileName(candidate.AsSpan())[prefix.Length..^TempSuffix.Length];
+                if (tag.Length == TempTagLength && !tag.ContainsAnyExcept("0123456789abcdef") && TryDelete(candidate))
+                    deleted++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder, or one that cannot be listed: nothing to tidy.
+        }
+        return deleted;
     }
 
     /// <summary>UTF-8 text without a byte order mark.</summary>
@@ -43,7 +76,8 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Renames a file that could not be read so a fresh one can take its place without losing it.
+    /// Renames a file that could not be read so a fresh one can take its place without losing it. A
+    /// folder or any other kind of entry under that name is renamed the same way.
     /// An earlier copy is never overwritten: "name.damaged", then "name.2.damaged", "name.3.damaged"...
     /// </summary>
     /// <returns>The path the file now has.</returns>
@@ -55,7 +89,8 @@ public static class AtomicFile
             throw new ArgumentException("The suffix must not contain a folder separator.", nameof(suffix));
 
         var fullPath = Path.GetFullPath(path);
-        if (!File.Exists(fullPath))
+        var isFolder = Directory.Exists(fullPath);
+        if (!isFolder && !File.Exists(fullPath))
             throw new FileNotFoundException("There is no file to move aside.", fullPath);
 
         for (var number = 1; number <= 10_000; number++)
@@ -66,10 +101,11 @@ public static class AtomicFile
             try
             {
                 // overwrite: false, so a copy made by someone else in the meantime is still kept.
-                File.Move(fullPath, candidate, overwrite: false);
+                if (isFolder) Directory.Move(fullPath, candidate);
+                else File.Move(fullPath, candidate, overwrite: false);
                 return candidate;
             }
-            catch (IOException) when (File.Exists(candidate) && File.Exists(fullPath))
+            catch (IOException) when (Path.Exists(candidate) && Path.Exists(fullPath))
             {
                 // Lost a race for this name; try the next one.
             }
@@ -77,17 +113,16 @@ public static class AtomicFile
         throw new IOException($"Too many earlier copies of '{fullPath}' are kept aside already.");
     }
 
-    static void TryDelete(string path)
+    static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
 }

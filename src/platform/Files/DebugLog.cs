@@ -11,8 +11,8 @@ public readonly record struct DebugLogLine(DebugLogLevel Level, string Message);
 
 /// <summary>
 /// Developer messages. The last lines stay in memory so tests (and a debug overlay) can read them;
-/// every line also goes to a sink, standard error unless replaced. Logging never throws: a closed
-/// console must not take the game down with it.
+/// every line also goes to a sink, standard error unless replaced, and to the log file when one is
+/// attached. Logging never throws: a closed console must not take the game down with it.
 /// </summary>
 public sealed class DebugLog
 {
@@ -39,6 +39,9 @@ public sealed class DebugLog
         get { lock (gate) return sink; }
         set { lock (gate) sink = value ?? throw new ArgumentNullException(nameof(value)); }
     }
+
+    /// <summary>Where lines are kept for bug reports, besides the sink; none by default (tests).</summary>
+    public LogFile? File { get; set; }
 
     public void Log(string message) => Write(DebugLogLevel.Info, message);
 
@@ -80,6 +83,7 @@ public sealed class DebugLog
             catch (ObjectDisposedException)
             {
             }
+            File?.WriteLine(level, message);
         }
     }
 }

@@ -99,6 +99,9 @@ public static class NrbfStringStream
         {
             using var stream = new MemoryStream(buffer, 0, length, writable: false);
             root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            // The stream ends with its end record; anything after it is not ours.
+            if (stream.Position != length)
+                throw new SaveFileFormatException($"The stream has {length - stream.Position} bytes after its end record.");
         }
         // Every way the decoder reports bad input. The buffer is in memory, so none of these is a
         // genuine I/O failure.

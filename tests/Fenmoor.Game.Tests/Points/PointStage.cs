@@ -62,6 +62,11 @@ sealed class PointStage : IDisposable
     public void Start(Vector2 playerAt)
     {
         Scene = Engine.Start(new Scene(Engine, "Test"));
+        // A floor, as dropped money is only put where there is ground under it.
+        var floor = Scene.CreateObject("Floor");
+        floor.Layer = LayerTable.Ground;
+        floor.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent(new BoxCollider { Size = new Vector2(100, 1) });
         if (WithHub)
         {
             var hubObject = Scene.CreateObject("GameManager");

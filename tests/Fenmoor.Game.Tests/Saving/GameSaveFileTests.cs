@@ -127,8 +127,9 @@ public sealed class GameSaveFileTests : IDisposable
         Assert.Contains(path, error.Message);
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.Single(folder.SaveFolderEntries());
-        record.LoadGame();
-        Assert.Equal(77, record.money);
+        var reread = Slot(id);
+        reread.LoadGame();
+        Assert.Equal(77, reread.money);
     }
 
     [Theory]

@@ -135,7 +135,7 @@ public sealed class GameSaveLoadTests : IDisposable
         // Nothing still holds the file open.
         using (new FileStream(SlotFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
 
-        var aside = record.MoveDamagedFileAside();
+        var aside = record.SetFailedFileAside();
 
         Assert.Equal(SlotFile + ".damaged", aside);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
