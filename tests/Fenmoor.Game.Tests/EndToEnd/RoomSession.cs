@@ -10,9 +10,11 @@ sealed class RoomSession : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    public RoomSession()
+    /// <param name="prepareDataFolder">Lays files into the data folder before the room starts.</param>
+    public RoomSession(Action<string>? prepareDataFolder = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("fenmoor-room-").FullName;
+        prepareDataFolder?.Invoke(DataFolder);
         Engine = new Engine(data: new DataDirectory(DataFolder)) { };
         Engine.Random = new RandomSource(1);
         Engine.Input.Source = Keys;

@@ -53,6 +53,8 @@ public sealed class GameSaveLoadTests : IDisposable
         { "{\"bag\":[\"Item05\"]}", r => r.bag = ["Item05"] },
         { "{\"bag\":[]}", r => r.bag = [] },
         { "{\"bag\":null}", r => r.bag = [] },
+        { "{\"bag\":[null,\"Item01\",null]}", r => r.bag = ["Item01"] },
+        { "{\"charaterName\":null,\"soulScene\":null,\"lastSceneName\":null}", _ => { } },
         { "{\"soulPos\":{\"x\":1}}", r => r.soulPos = new SavedPosition(1, 0, 0) },
         { "{\"soulPos\":{\"z\":-1.5E1,\"x\":2,\"y\":0.25}}", r => r.soulPos = new SavedPosition(2, 0.25f, -15) },
         { "{\"soulLost\":false,\"lastSceneName\":\"竞技场\"}", r => { r.soulLost = false; r.lastSceneName = "竞技场"; } },
@@ -106,6 +108,7 @@ public sealed class GameSaveLoadTests : IDisposable
             { "a string array at the root", arrayAtRoot },
             { "length prefix larger than the file", prefixTooLarge },
             { "no end record", good[..^1] },
+            { "junk after the end record", [.. good, 0x0B, 0x41] },
             { "cut inside the header", good[..9] },
             { "text that is not JSON", NrbfStringStream.Encode("{\"money\":") },
             { "JSON that is not an object", NrbfStringStream.Encode("[1,2]") },
@@ -163,18 +166,50 @@ public sealed class GameSaveLoadTests : IDisposable
         Assert.Equal(41, reread.money);
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_opened_fails_clearly_without_counting_as_damaged()
+    public static TheoryData<string> UnreadableEntries() => OperatingSystem.IsWindows() ? ["folder"] : ["folder", "fifo", "no permission"];
+
+    /// <summary>Puts something unreadable under the slot's name; false when this machine cannot make it so (root reads anything).</summary>
+    bool MakeUnreadable(string kind)
     {
-        Directory.CreateDirectory(SlotFile);
+        Directory.CreateDirectory(folder.SaveFolder);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(SlotFile);
+                File.WriteAllText(Path.Combine(SlotFile, "inside.txt"), "kept");
+                return true;
+            case "fifo":
+                return UnixFifo.Make(SlotFile);
+            default:
+                if (OperatingSystem.IsWindows()) return false;
+                File.WriteAllBytes(SlotFile, NrbfStringStream.Encode("{\"money\":77}"));
+                File.SetUnixFileMode(SlotFile, UnixFileMode.None);
+                try { File.ReadAllBytes(SlotFile); return false; }
+                catch (UnauthorizedAccessException) { return true; }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public async Task An_entry_that_cannot_be_read_fails_at_once_and_the_next_save_keeps_it_aside(string kind)
+    {
+        if (!MakeUnreadable(kind)) return;
         var record = Record();
         var before = Json.Serialize(record);
 
-        var error = Assert.Throws<SaveFileException>(record.LoadGame);
-
-        Assert.False(error.IsDamaged);
+        // A FIFO without a writer would block a plain open for ever.
+        var error = await Assert.ThrowsAsync<SaveFileException>(() => Task.Run(record.LoadGame).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(SaveFileProblem.Unreadable, error.Problem);
         Assert.Contains(SlotFile, error.Message);
         Assert.Equal(before, Json.Serialize(record));
+
+        record.SaveGame();
+
+        Assert.Equal(["Save1.txt", "Save1.txt.unreadable"], folder.SaveFolderEntries());
+        if (kind == "folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(SlotFile + ".unreadable", "inside.txt")));
+        var reread = new GameSave(folder.Data) { ID = "1" };
+        reread.LoadGame();
+        Assert.Equal(40, reread.money);
     }
 
     [Fact]

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Fenmoor.Content;
+using Fenmoor.Game.Tests.EndToEnd;
+using Fenmoor.Hub;
+using Fenmoor.Hud;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Game.Tests.Saving;
+
+/// <summary>The real room with save files that fail as a player's would: what the screen says and what is kept.</summary>
+public sealed class RoomSaveFailureTests
+{
+    static string SaveFolder(string data) => Path.Combine(data, "GameSave");
+
+    static void WriteSave(string data, byte[] bytes)
+    {
+        Directory.CreateDirectory(SaveFolder(data));
+        File.WriteAllBytes(Path.Combine(SaveFolder(data), "Save1.txt"), bytes);
+    }
+
+    static Label Warning(RoomSession room) => room.Scene.Find("UI")!.GetComponent<UIEffect>()!.warn_Text!;
+
+    /// <summary>The notice still reads fully once the black cover has long lifted.</summary>
+    static void AssertNoticeStaysUp(RoomSession room, params string[] parts)
+    {
+        room.Run(4 * 60);
+        var warning = Warning(room);
+        foreach (var part in parts) Assert.Contains(part, warning.Text);
+        Assert.True(warning.Color.A > 0.99f, $"the notice has faded to {warning.Color.A}");
+    }
+
+    static void RestAt(RoomSession room, int serial)
+    {
+        var before = room.Scene;
+        room.Hub.SavePointSave_Serial(serial);
+        room.Run(3);
+        Assert.NotSame(before, room.Scene);
+    }
+
+    [Fact]
+    public void Resting_when_the_save_folder_refuses_writes_says_so_keeps_the_progress_and_tries_again_next_time()
+    {
+        using var room = new RoomSession();
+        room.Hub.money = 120;
+        RestAt(room, 0);
+        var goodBytes = File.ReadAllBytes(room.SaveFile);
+
+        using (var readOnly = ReadOnlyFolder.TryMake(SaveFolder(room.DataFolder)))
+        {
+            if (readOnly is null) return;
+            room.Hub.money = 300;
+            RestAt(room, 1);
+
+            var record = GameData.SaveRecord(room.Engine);
+            Assert.Equal((300, 1), (record.money, record.savePointSerial));
+            Assert.Equal(300, room.Hub.money);
+            var restPoint1 = room.Scene.Find("Rest Point 1")!.FindChild("Create Point")!.Position;
+            Assert.True(Vector3.Distance(restPoint1, room.Player.Position) < 0.5f, $"woke at {room.Player.Position}, not at rest point 1");
+            Assert.Equal(goodBytes, File.ReadAllBytes(room.SaveFile));
+            AssertNoticeStaysUp(room, "无法存档", "存档文件夹不可写入", "进度仍在");
+        }
+
+        RestAt(room, 1);
+        var onDisk = new GameSave(room.Engine.Data) { ID = "1" };
+        onDisk.LoadGame();
+        Assert.Equal((300, 1), (onDisk.money, onDisk.savePointSerial));
+    }
+
+    [Fact]
+    public void A_damaged_save_is_kept_aside_the_game_starts_over_and_its_chests_are_offered_again()
+    {
+        byte[] damaged = [0x00, 0x01, 0x02, 0x03];
+        using var room = new RoomSession(data =>
+        {
+            WriteSave(data, damaged);
+            File.WriteAllText(Path.Combine(data, PreferenceStore.DefaultFileName), "Item01=1\nItem03=1\n");
+        });
+
+        Assert.Equal(damaged, File.ReadAllBytes(room.SaveFile + ".damaged"));
+        Assert.NotNull(room.Scene.Find("Road Chest"));
+        Assert.NotNull(room.Scene.Find("Camp Chest"));
+        Assert.False(room.Engine.Preferences.HasKey("Item01"));
+        Assert.Null(room.Scene.Find("Camp Ambusher"));
+        AssertNoticeStaysUp(room, "存档损坏", "Save1.txt.damaged", "进度从头开始");
+    }
+
+    static void MakeFolderNamedLikeTheSave(string data)
+    {
+        var entry = Path.Combine(SaveFolder(data), "Save1.txt");
+        Directory.CreateDirectory(entry);
+        File.WriteAllText(Path.Combine(entry, "inside.txt"), "kept");
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_set_aside_or_else_never_written_over()
+    {
+        using (var room = new RoomSession(MakeFolderNamedLikeTheSave))
+        {
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(room.SaveFile + ".unreadable", "inside.txt")));
+            AssertNoticeStaysUp(room, "存档无法读取", "Save1.txt.unreadable", "进度从头开始");
+            RestAt(room, 0);
+            Assert.True(File.Exists(room.SaveFile));
+        }
+
+        // Now where the folder refuses every change, so the entry cannot be moved either.
+        ReadOnlyFolder? readOnly = null;
+        using var stuck = new RoomSession(data =>
+        {
+            MakeFolderNamedLikeTheSave(data);
+            readOnly = ReadOnlyFolder.TryMake(SaveFolder(data));
+        });
+        using (readOnly)
+        {
+            if (readOnly is null) return;
+            AssertNoticeStaysUp(stuck, "存档无法读取，也无法移开", "不会覆盖旧存档");
+            RestAt(stuck, 0);
+            AssertNoticeStaysUp(stuck, "无法存档", "旧存档无法读取");
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(stuck.SaveFile, "inside.txt")));
+        }
+    }
+
+    public static TheoryData<float, float> UnreachablePlaces => new() { { float.NaN, 0 }, { 9999, 50 }, { 32, -60 } };
+
+    [Theory]
+    [MemberData(nameof(UnreachablePlaces))]
+    public void Dropped_money_with_no_ground_under_it_lies_where_the_player_wakes(float x, float y)
+    {
+        using var room = new RoomSession(data => WriteSave(data, NrbfStringStream.Encode(
+            $$"""{"ID":"1","charaterName":"Corvith","soulLost":true,"soulNum":250,"soulScene":"TestCollection","soulPos":{"x":{{Json.Serialize(x)}},"y":{{y}},"z":0},"lastSceneName":"TestCollection","savePointSerial":0}""")));
+
+        var money = room.Scene.FindComponent<World.LoseSoul>()!;
+        Assert.Equal(250, money.money);
+        Assert.True(Vector3.Distance(room.Player.Position, money.Object.Position) < 0.5f, $"money at {money.Object.Position}, player at {room.Player.Position}");
+        room.Act();
+        Assert.Equal(250, room.Hub.money);
+    }
+}
