@@ -89,6 +89,7 @@ public sealed class GameSave
             return;
         }
         var kept = (ID, charaterName, soulScene, lastSceneName);
+        AtomicFile.DeleteLeftovers(path);
         try
         {
             if (!SaveFile.Load(path, this)) return;

@@ -116,6 +116,7 @@ public sealed class PreferenceStore
     Dictionary<string, int> Load()
     {
         var loaded = new Dictionary<string, int>(StringComparer.Ordinal);
+        AtomicFile.DeleteLeftovers(FilePath);
         byte[] bytes;
         try
         {

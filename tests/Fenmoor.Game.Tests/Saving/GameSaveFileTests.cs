@@ -32,6 +32,18 @@ public sealed class GameSaveFileTests : IDisposable
     };
 
     [Fact]
+    public void The_temporary_file_of_a_killed_write_is_gone_after_the_next_start()
+    {
+        var record = FullRecord();
+        record.SaveGame();
+        File.WriteAllBytes(folder.SlotFile("2") + ".5eed1e55.tmp", [0x00, 0x01]);
+
+        Slot("2").LoadGame();
+
+        Assert.Equal(["Save2.txt"], folder.SaveFolderEntries());
+    }
+
+    [Fact]
     public void A_fresh_record_is_written_byte_for_byte_over_a_longer_old_file()
     {
         Directory.CreateDirectory(folder.SaveFolder);

@@ -50,6 +50,36 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void Leftovers_of_a_killed_write_are_deleted_and_nothing_else()
+    {
+        var path = temp.File("Save1.txt");
+        File.WriteAllText(path, "save");
+        string[] others = ["Save1.txt.damaged", "Save1.txt.notes.tmp", "Save1.txt.1234567.tmp", "Save2.txt.0badf00d.tmp", "Save1.txt.0BADF00D.tmp"];
+        foreach (var name in others) File.WriteAllText(temp.File(name), "");
+        File.WriteAllText(temp.File("Save1.txt.0badf00d.tmp"), "half");
+        File.WriteAllText(temp.File("Save1.txt.12345678.tmp"), "half");
+
+        Assert.Equal(2, AtomicFile.DeleteLeftovers(path));
+
+        Assert.Equal(others.Append("Save1.txt").Order(StringComparer.Ordinal), temp.Entries());
+        Assert.Equal(0, AtomicFile.DeleteLeftovers(temp.File("missing/Save1.txt")));
+    }
+
+    [Fact]
+    public void MoveAside_takes_a_folder_standing_under_the_name_too()
+    {
+        var path = temp.File("Save1.txt");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+
+        var aside = AtomicFile.MoveAside(path, ".unreadable");
+
+        Assert.Equal(path + ".unreadable", aside);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.False(Path.Exists(path));
+    }
+
+    [Fact]
     public void MoveAside_never_overwrites_an_earlier_copy()
     {
         var path = temp.File("prefs.txt");
