@@ -3,7 +3,8 @@ namespace Fenmoor.Platform;
 /// <summary>
 /// A player of sound on a scene object: one assigned clip that plays from its start, stops, pauses and
 /// resumes, and any number of one-shots that overlap it and each other. Everything it plays stops when
-/// its object is switched off or removed.
+/// its object is switched off or removed, except one-shots when the whole scene ends: a click that
+/// reloads the scene is still heard.
 /// </summary>
 public sealed class SoundSource : Component
 {
@@ -86,6 +87,11 @@ public sealed class SoundSource : Component
 
     protected internal override void OnDisable()
     {
+        if (Object.Scene is { IsUnloading: true })
+        {
+            Stop();
+            return;
+        }
         voice = null;
         Engine.Audio.StopAll(this);
     }

@@ -277,14 +277,19 @@ public sealed class Scene
         callListsDirty = true;
     }
 
+    /// <summary>True while the scene is being ended, as its objects are switched off.</summary>
+    internal bool IsUnloading { get; private set; }
+
     /// <summary>Ends the scene: every object is switched off and removed, every sequence stopped.</summary>
     internal void Unload()
     {
+        IsUnloading = true;
         foreach (var root in roots.ToArray()) RemoveNow(root);
         roots.Clear();
         Sequences.Clear();
         Physics.Dispose();
         IsLive = false;
+        IsUnloading = false;
     }
 
     // ---- bookkeeping called by objects and components ----

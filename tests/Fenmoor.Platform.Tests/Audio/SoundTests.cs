@@ -193,6 +193,28 @@ public class SoundTests
     }
 
     [Fact]
+    public void One_shots_started_in_the_frame_of_a_scene_change_are_heard_while_the_old_music_stops()
+    {
+        engine.Scenes.Register("Next", 1, _ => { });
+        var click = Clip("Audios/Button_Voice", 0.3f);
+        source.Clip = Clip("Music", 5);
+        source.Loop = true;
+        source.Play();
+        Frames(1);
+        var music = Assert.Single(output.Playing).Key;
+
+        source.PlayOneShot(click);
+        source.Play(); // a piece restarted in that frame is the old scene's and ends with it
+        engine.LoadScene("Next");
+        Frames(1);
+
+        Assert.Equal(["Audios/Button_Voice"], output.AudibleClipNames);
+        Assert.Contains(output.Calls, c => c is { Kind: AudioOutputCallKind.Stop } && c.VoiceId == music);
+        Frames(18); // the click plays to its end in the new scene
+        Assert.Empty(output.Playing);
+    }
+
+    [Fact]
     public void Changing_the_clip_stops_the_old_one()
     {
         source.Clip = Clip("A", 1);
