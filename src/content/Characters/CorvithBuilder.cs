@@ -16,12 +16,10 @@ public static class CorvithBuilder
     public const string ViolinMusicName = "ViolinMusic";
 
     /// <summary>
-    /// The character standing with its feet at the position, facing right. The effect templates
-    /// (made where the character drinks and on each skill victim) are the scene's; without them no
-    /// effect appears.
+    /// The character standing with its feet at the position, facing right, with his own effect
+    /// templates: the healing glow where he drinks and the cut flash on each skill victim.
     /// </summary>
-    public static SceneObject Build(Scene scene, Vector3 position, SceneObject? recoveryEffect = null,
-        SceneObject? floatCutEffect = null, SceneObject? bloodEffect = null)
+    public static SceneObject Build(Scene scene, Vector3 position)
     {
         var corvith = scene.CreateObject(ObjectName);
         corvith.Tag = "Player";
@@ -33,10 +31,7 @@ public static class CorvithBuilder
         // The feet sit on the object itself: the statistics and the controller both look for the box there.
         corvith.AddComponent(new BoxCollider { Size = new Vector2(0.44f, 0.12f), Offset = new Vector2(0, 0.06f), Friction = 0 });
 
-        // The gains take the statistics as their base at creation, so the statistics come first.
-        var stats = corvith.AddComponent(Statistics());
-        corvith.AddComponent<GainData>();
-
+        var stats = Statistics();
         var rig = CorvithRig.Build();
         var skeleton = corvith.AddComponent(new SkeletonPlayer { Rig = rig, SortingOrder = 10 });
         skeleton.SetAnimation("idle", loop: true);
@@ -58,9 +53,8 @@ public static class CorvithBuilder
                 new(0.2f, 0), new(2.0f, 0), new(2.1f, 1.2f), new(1.3f, 2.4f), new(0.2f, 2.1f)),
             corvithAttack_Jump = HitBox(corvith, stats, "Attack_Jump", 1.6f, 0.2f,
                 new(-0.3f, -0.4f), new(1.4f, -0.3f), new(1.6f, 1.0f), new(0.7f, 1.8f), new(-0.2f, 1.3f)),
-            recoveryEffect = recoveryEffect,
-            floatCutEffect = floatCutEffect,
-            bloodEffect = bloodEffect,
+            recoveryEffect = CorvithEffects.Recovery(),
+            floatCutEffect = CorvithEffects.FloatCut(),
             npcAudio = npcAudio,
             violinMusic = ViolinMusic(corvith, clips.Get("BGM_Violin")),
             footStepVoice = clips.Get("Corvith_FootStep_Voice"),
@@ -77,7 +71,11 @@ public static class CorvithBuilder
             skillVoice = clips.Get("Corvith_Skill_Voice"),
         };
         AssignAnimations(controller, rig);
+        // Each frame the controller acts first, then the statistics regenerate and measure the feet
+        // where the controller left them. The gains take the statistics as their base at creation.
         corvith.AddComponent(controller);
+        corvith.AddComponent(stats);
+        corvith.AddComponent<GainData>();
         return corvith;
     }
 

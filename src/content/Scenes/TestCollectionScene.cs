@@ -33,6 +33,10 @@ public static class TestCollectionScene
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
+        Audio(scene);
+        // The fighters come before the hub: each frame their controllers and statistics step first, so
+        // the hub copies this frame's values and records the place where the feet touch the ground now.
+        var characters = Characters(scene);
         var hubObject = scene.CreateObject("GameManager");
         var hub = hubObject.AddComponent(new GameManager
         {
@@ -44,9 +48,6 @@ public static class TestCollectionScene
             loseSoul = PointBuilders.DroppedMoney(engine),
         });
         hubObject.AddComponent<InputManager>();
-
-        Music(scene);
-        var characters = Characters(scene);
         hub.corvith = characters.Corvith;
         hub.tesmer = characters.Tesmer;
         hub.Pyronel = characters.Pyronel;
@@ -63,13 +64,16 @@ public static class TestCollectionScene
         CameraRigBuilder.Build(scene, hubObject, min: new Vector2(-4, 1.5f), max: new Vector2(WorldEnd - 10, 9));
     }
 
-    static void Music(Scene scene)
+    // The music plays on "BGM", the effects on the audio manager's own object, so that a switched or stopped
+    // effect never touches the music and each has its own level.
+    static void Audio(Scene scene)
     {
         var bgm = scene.CreateObject("BGM");
         var home = scene.Engine.Audio.Library.Get("BGM_Home");
         var music = bgm.AddComponent(new SoundSource { Clip = home, Loop = true, PlayOnEnable = true, Volume = 0.5f });
-        bgm.AddComponent<SoundSource>();
-        bgm.AddComponent(new AudioManager { BGMComponent = music, senceBGM = home });
+        var effects = scene.CreateObject("Audio Manager");
+        effects.AddComponent(new SoundSource { Volume = 0.9f });
+        effects.AddComponent(new AudioManager { BGMComponent = music, senceBGM = home });
     }
 
     static (SceneObject Corvith, SceneObject Tesmer, SceneObject Pyronel) Characters(Scene scene)

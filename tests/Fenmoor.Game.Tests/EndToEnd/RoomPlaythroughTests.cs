@@ -48,18 +48,26 @@ public class RoomPlaythroughTests
         room.Hub.MoneyAdd(300);
         room.Run(200);
         room.WalkTo(29.8f, 15);
-        float lastGroundX = room.Player.Position.X;
+        // Asked of the feet where the player ends each frame, not of anything the frame order feeds.
+        var feet = room.Player.GetComponent<BoxCollider>()!;
+        uint ground = room.Engine.Layers.Mask("Ground", "MovingPlatform");
+        var lastGrounded = room.Player.Position;
         room.Keys.Hold(Key.D);
-        room.RunUntil(() => !room.Stats.isAlive, 10, "dying in the pit");
+        room.RunUntil(() =>
+        {
+            if (room.Stats.isAlive && feet.IsTouchingLayers(ground)) lastGrounded = room.Player.Position;
+            return !room.Stats.isAlive;
+        }, 10, "dying in the pit");
         room.Keys.Release(Key.D);
         room.Run(2);
 
+        // The money lies exactly where the feet last touched the edge, not a step out over the pit.
         var save = room.Hub.gameSave!;
         Assert.True(save.soulLost);
         Assert.Equal(300, save.soulNum);
         Assert.Equal("TestCollection", save.soulScene);
-        Assert.InRange(save.soulPos.x, lastGroundX - 0.5f, 31.5f); // the feet still touch the edge a little past it
-        Assert.Equal(0, save.soulPos.z);
+        Assert.Equal(lastGrounded with { Z = 0 }, save.soulPos.ToVector3());
+        Assert.InRange(save.soulPos.x, 30.5f, 31.3f);
 
         // The banner shows, the cover darkens after 4 s and the room reloads after 6 s.
         var oldHub = room.Hub;
