@@ -8,8 +8,20 @@ namespace Fenmoor.Platform;
 /// </summary>
 public sealed class InputFrame
 {
+    readonly int lastNumber;
+
     /// <summary>Counted from 1, the first frame of the recording.</summary>
     public int Number { get; init; }
+
+    /// <summary>
+    /// The last frame the line stands for: a line for a range of frames gives each of them the same
+    /// input. The same as <see cref="Number"/> unless set.
+    /// </summary>
+    public int LastNumber
+    {
+        get => lastNumber == 0 ? Number : lastNumber;
+        init => lastNumber = value;
+    }
 
     /// <summary>The raw axis <see cref="InputRecording.AxisName"/>: -1, 0 or 1.</summary>
     public float Axis { get; init; }

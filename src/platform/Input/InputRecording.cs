@@ -13,9 +13,11 @@ namespace Fenmoor.Platform;
 /// frame 1
 /// frame 2 axis=-1
 /// frame 3 axis=-1 down=Jump,Attack keys=W,J,Escape ui=Attacking stick=0.25,-0.5
+/// frame 4-60 axis=1
 /// </code>
-/// The first line names the format and its version. Every other line is <c>frame N</c> followed by
-/// fields <c>name=value</c> in any order, each at most once, separated by spaces:
+/// The first line names the format and its version. Every other line is <c>frame N</c> (or
+/// <c>frame N-M</c>, the same input in each frame from N to M) followed by fields <c>name=value</c>
+/// in any order, each at most once, separated by spaces:
 /// <list type="bullet">
 /// <item><c>axis</c>: the raw "Horizontal" axis, -1, 0 or 1 (0 when left out).</item>
 /// <item><c>down</c>: the named buttons that went down, separated by commas.</item>
@@ -25,6 +27,8 @@ namespace Fenmoor.Platform;
 /// </list>
 /// Names are letters, digits and underscores. Frame numbers start at 1 and rise; a frame without a
 /// line had no input (a recorder writes every frame, so the last line also tells the session's length).
+/// In a range, <c>down</c>, <c>keys</c> and <c>ui</c> happen again in every frame of it: a button
+/// listed there goes down in each frame, as if tapped once a frame.
 /// </summary>
 public sealed class InputRecording
 {
@@ -33,13 +37,21 @@ public sealed class InputRecording
     /// <summary>The axis a recording keeps.</summary>
     public const string AxisName = "Horizontal";
 
+    /// <summary>Largest file <see cref="Load"/> reads: hours of play, far below what would strain memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     const string FieldList = "axis, down, keys, ui, stick";
+    const int ShownLength = 40;
 
     public InputRecording(IReadOnlyList<InputFrame> frames)
     {
-        for (int i = 1; i < frames.Count; i++)
-            if (frames[i].Number <= frames[i - 1].Number)
-                throw new ArgumentException($"Frame {frames[i].Number} comes after frame {frames[i - 1].Number}.", nameof(frames));
+        for (int i = 0; i < frames.Count; i++)
+        {
+            if (frames[i].Number < 1 || frames[i].LastNumber < frames[i].Number)
+                throw new ArgumentException($"Frame {Name(frames[i])} is not a frame number from 1 on or a rising range.", nameof(frames));
+            if (i > 0 && frames[i].Number <= frames[i - 1].LastNumber)
+                throw new ArgumentException($"Frame {Name(frames[i])} comes after frame {Name(frames[i - 1])}.", nameof(frames));
+        }
         Frames = frames;
     }
 
@@ -47,20 +59,36 @@ public sealed class InputRecording
     public IReadOnlyList<InputFrame> Frames { get; }
 
     /// <summary>Number of the last frame, 0 for an empty recording.</summary>
-    public int Length => Frames.Count == 0 ? 0 : Frames[^1].Number;
+    public int Length => Frames.Count == 0 ? 0 : Frames[^1].LastNumber;
 
-    /// <summary>Reads and checks a whole recording file.</summary>
-    /// <exception cref="SaveFileFormatException">The content is not a valid recording; the message names the file and line.</exception>
-    public static InputRecording Load(string path)
+    /// <summary>Reads and checks a whole recording file of at most <see cref="MaxFileBytes"/>.</summary>
+    /// <param name="buttonNames">The named buttons <c>down</c> may list; any name when null.</param>
+    /// <exception cref="SaveFileFormatException">The file is too large or not a valid recording; the message names the file (and line).</exception>
+    public static InputRecording Load(string path, IEnumerable<string>? buttonNames = null)
     {
-        using var reader = File.OpenText(path);
-        return Parse(reader, path);
+        using var file = File.OpenRead(path);
+        // Checked before reading, so a huge file is refused at once; the read is bounded too, for
+        // files that do not know their length (pipes, devices).
+        if (file.CanSeek && file.Length > MaxFileBytes) throw TooLarge(path);
+        var bytes = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int read;
+        while ((read = file.Read(buffer)) > 0)
+        {
+            if (bytes.Length + read > MaxFileBytes) throw TooLarge(path);
+            bytes.Write(buffer, 0, read);
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes);
+        return Parse(reader, path, buttonNames);
     }
 
     /// <param name="sourceName">Names the text in error messages, usually its file path.</param>
+    /// <param name="buttonNames">The named buttons <c>down</c> may list; any name when null.</param>
     /// <exception cref="SaveFileFormatException">The content is not a valid recording; the message names the source and line.</exception>
-    public static InputRecording Parse(TextReader reader, string sourceName)
+    public static InputRecording Parse(TextReader reader, string sourceName, IEnumerable<string>? buttonNames = null)
     {
+        var buttons = buttonNames?.ToHashSet();
         var frames = new List<InputFrame>();
         bool sawHeader = false;
         int lineNumber = 0;
@@ -72,13 +100,13 @@ public sealed class InputRecording
             if (!sawHeader)
             {
                 if (text != Header)
-                    throw Error(sourceName, lineNumber, $"this is not an input recording: expected '{Header}', found '{Shorten(text)}'");
+                    throw Error(sourceName, lineNumber, $"this is not an input recording: expected '{Header}', found '{Shown(text)}'");
                 sawHeader = true;
                 continue;
             }
-            var frame = ParseFrame(text, sourceName, lineNumber);
-            if (frames.Count > 0 && frame.Number <= frames[^1].Number)
-                throw Error(sourceName, lineNumber, $"frame {frame.Number} comes after frame {frames[^1].Number}; frame numbers must rise");
+            var frame = ParseFrame(text, sourceName, lineNumber, buttons);
+            if (frames.Count > 0 && frame.Number <= frames[^1].LastNumber)
+                throw Error(sourceName, lineNumber, $"frame {Name(frame)} comes after frame {Name(frames[^1])}; frame numbers must rise");
             frames.Add(frame);
         }
         if (!sawHeader)
@@ -96,7 +124,7 @@ public sealed class InputRecording
     /// <exception cref="ArgumentException">A name holds characters the format cannot carry.</exception>
     public static string Format(InputFrame frame)
     {
-        var line = new StringBuilder("frame ").Append(frame.Number.ToString(CultureInfo.InvariantCulture));
+        var line = new StringBuilder("frame ").Append(Name(frame));
         if (frame.Axis != 0) line.Append(" axis=").Append(frame.Axis > 0 ? "1" : "-1");
         AppendNames(line, "down", frame.ButtonsDown);
         if (frame.KeysDown.Count > 0)
@@ -133,13 +161,17 @@ public sealed class InputRecording
         }
     }
 
-    static InputFrame ParseFrame(string text, string source, int lineNumber)
+    // "12" for one frame, "12-40" for a range.
+    static string Name(InputFrame frame) => frame.LastNumber == frame.Number
+        ? frame.Number.ToString(CultureInfo.InvariantCulture)
+        : string.Create(CultureInfo.InvariantCulture, $"{frame.Number}-{frame.LastNumber}");
+
+    static InputFrame ParseFrame(string text, string source, int lineNumber, HashSet<string>? buttons)
     {
         var parts = text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         if (parts[0] != "frame")
-            throw Error(source, lineNumber, $"expected a line 'frame N ...', found '{Shorten(parts[0])}'");
-        if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
-            throw Error(source, lineNumber, $"'frame' needs a frame number from 1 on, found '{(parts.Length < 2 ? "" : Shorten(parts[1]))}'");
+            throw Error(source, lineNumber, $"expected a line 'frame N ...', found '{Shown(parts[0])}'");
+        var (number, last) = ParseFrameNumbers(parts.Length < 2 ? "" : parts[1], source, lineNumber);
 
         float axis = 0;
         IReadOnlyList<string> down = [], actions = [];
@@ -150,21 +182,52 @@ public sealed class InputRecording
         {
             int equals = parts[i].IndexOf('=');
             if (equals <= 0)
-                throw Error(source, lineNumber, $"'{Shorten(parts[i])}' is not a field: fields are name=value ({FieldList})");
+                throw Error(source, lineNumber, $"'{Shown(parts[i])}' is not a field: fields are name=value ({FieldList})");
             string name = parts[i][..equals], value = parts[i][(equals + 1)..];
             if (!seen.Add(name))
-                throw Error(source, lineNumber, $"the field '{Shorten(name)}' appears twice");
+                throw Error(source, lineNumber, $"the field '{Shown(name)}' appears twice");
             switch (name)
             {
                 case "axis": axis = ParseAxis(value, source, lineNumber); break;
-                case "down": down = ParseNames(value, name, source, lineNumber); break;
+                case "down": down = ParseButtons(value, buttons, source, lineNumber); break;
                 case "keys": keys = ParseKeys(value, source, lineNumber); break;
                 case "ui": actions = ParseNames(value, name, source, lineNumber); break;
                 case "stick": stick = ParseStick(value, source, lineNumber); break;
-                default: throw Error(source, lineNumber, $"unknown field '{Shorten(name)}' (known fields: {FieldList})");
+                default: throw Error(source, lineNumber, $"unknown field '{Shown(name)}' (known fields: {FieldList})");
             }
         }
-        return new InputFrame { Number = number, Axis = axis, ButtonsDown = down, KeysDown = keys, Actions = actions, Stick = stick };
+        return new InputFrame
+        {
+            Number = number, LastNumber = last, Axis = axis, ButtonsDown = down, KeysDown = keys, Actions = actions, Stick = stick,
+        };
+    }
+
+    static (int First, int Last) ParseFrameNumbers(string text, string source, int lineNumber)
+    {
+        int dash = text.IndexOf('-');
+        if (dash < 0 && ParseFrameNumber(text, out int number)) return (number, number);
+        if (dash > 0 && ParseFrameNumber(text[..dash], out int first) && ParseFrameNumber(text[(dash + 1)..], out int last))
+        {
+            if (last < first)
+                throw Error(source, lineNumber, $"the range {first}-{last} ends before it starts");
+            return (first, last);
+        }
+        throw Error(source, lineNumber,
+            $"'frame' needs a frame number N or a range N-M, each from 1 to {int.MaxValue}, found '{Shown(text)}'");
+    }
+
+    static bool ParseFrameNumber(string text, out int number) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1;
+
+    static string[] ParseButtons(string value, HashSet<string>? buttons, string source, int lineNumber)
+    {
+        var names = ParseNames(value, "down", source, lineNumber);
+        if (buttons is not null)
+            foreach (var name in names)
+                if (!buttons.Contains(name))
+                    throw Error(source, lineNumber,
+                        $"unknown button '{Shown(name)}' in 'down' (buttons: {string.Join(", ", buttons)})");
+        return names;
     }
 
     static float ParseAxis(string value, string source, int lineNumber) => value switch
@@ -172,7 +235,7 @@ public sealed class InputRecording
         "-1" => -1,
         "0" => 0,
         "1" => 1,
-        _ => throw Error(source, lineNumber, $"axis must be -1, 0 or 1, found '{Shorten(value)}'"),
+        _ => throw Error(source, lineNumber, $"axis must be -1, 0 or 1, found '{Shown(value)}'"),
     };
 
     static string[] ParseNames(string value, string field, string source, int lineNumber)
@@ -180,7 +243,7 @@ public sealed class InputRecording
         var names = value.Split(',');
         foreach (var name in names)
             if (!IsName(name))
-                throw Error(source, lineNumber, $"'{Shorten(value)}' in '{field}' is not a list of names (letters, digits and underscores, separated by commas)");
+                throw Error(source, lineNumber, $"'{Shown(value)}' in '{field}' is not a list of names (letters, digits and underscores, separated by commas)");
         return names;
     }
 
@@ -191,7 +254,7 @@ public sealed class InputRecording
         for (int i = 0; i < names.Length; i++)
             // IsName keeps out numbers, which Enum.TryParse would take as key codes.
             if (!IsName(names[i]) || char.IsAsciiDigit(names[i][0]) || !Enum.TryParse(names[i], ignoreCase: false, out keys[i]))
-                throw Error(source, lineNumber, $"unknown key '{Shorten(names[i])}' in 'keys'");
+                throw Error(source, lineNumber, $"unknown key '{Shown(names[i])}' in 'keys'");
         return keys;
     }
 
@@ -200,15 +263,38 @@ public sealed class InputRecording
         var numbers = value.Split(',');
         if (numbers.Length == 2 && ParseDeflection(numbers[0], out float x) && ParseDeflection(numbers[1], out float y))
             return new Vector2(x, y);
-        throw Error(source, lineNumber, $"stick must be two numbers x,y from -1 to 1, found '{Shorten(value)}'");
+        throw Error(source, lineNumber, $"stick must be two numbers x,y from -1 to 1, found '{Shown(value)}'");
     }
 
     static bool ParseDeflection(string text, out float value) =>
         float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
             CultureInfo.InvariantCulture, out value) && value is >= -1 and <= 1;
 
-    // Keeps a message readable when a line is long junk.
-    static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+    // Keeps a message readable when a line is long or binary junk: cut short, and anything that is
+    // not a visible character written as an escape (\x00, \uFFFD for bytes that were not UTF-8).
+    static string Shown(string text)
+    {
+        var shown = new StringBuilder();
+        int count = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (count++ == ShownLength) return shown.Append("...").ToString();
+            if (IsVisible(rune)) shown.Append(rune.ToString());
+            else if (rune.Value <= 0xFF) shown.Append(CultureInfo.InvariantCulture, $"\\x{rune.Value:X2}");
+            else shown.Append(CultureInfo.InvariantCulture, $"\\u{rune.Value:X4}");
+        }
+        return shown.ToString();
+    }
+
+    static bool IsVisible(Rune rune) => rune != Rune.ReplacementChar && Rune.GetUnicodeCategory(rune) switch
+    {
+        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
+            or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => false,
+        _ => true,
+    };
+
+    static SaveFileFormatException TooLarge(string path) =>
+        new($"{path}: a recording may be at most {MaxFileBytes / (1024 * 1024)} MB; this file is larger.");
 
     static SaveFileFormatException Error(string source, int lineNumber, string reason) =>
         new($"{source}, line {lineNumber}: {reason}.");

@@ -52,6 +52,9 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
 
     public bool IsRecording => writer is not null;
 
+    /// <summary>Why the recording stopped before its end (a failed write), or null: the file then holds every frame.</summary>
+    public string? Failure { get; private set; }
+
     public void Poll(InputSnapshot snapshot)
     {
         // The input still holds the buttons and keys of the previous frame, which has run to its end.
@@ -117,6 +120,7 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
 
     void Fail(string reason)
     {
+        Failure ??= reason;
         engine.Log.Error($"Input recording stopped at frame {framesPolled}: {reason}");
         Stop();
     }
@@ -128,7 +132,12 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
         if (ownsWriter)
         {
             try { closing?.Dispose(); }
-            catch (IOException e) { engine.Log.Error($"Input recording could not be closed: {e.Message}"); }
+            catch (IOException e)
+            {
+                // Closing writes what is still buffered: the file may lack its end.
+                Failure ??= e.Message;
+                engine.Log.Error($"Input recording could not be closed: {e.Message}");
+            }
         }
         if (onScreen.Recorder == this) onScreen.Recorder = null;
     }

@@ -8,7 +8,8 @@ namespace Fenmoor.Platform;
 /// point of the frame as a click would (before any per-frame call). The recording is checked when it
 /// is loaded, so a bad file is reported before the game starts, never in the middle of it.
 /// While it plays, the replay owns the binding table too: recorded buttons are pressed by name, so a
-/// recording plays the same on a machine with other key bindings. After the last frame there is no input.
+/// recording plays the same on a machine with other key bindings. A line for a range of frames gives
+/// each frame of it the same input. After the last frame there is no input.
 /// </summary>
 public sealed class ReplayInputSource : IInputSource, IDisposable
 {
@@ -32,12 +33,6 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
         this.recording = recording;
         onScreen = OnScreenInput.Of(engine);
         onScreen.Replay = this;
-    }
-
-    /// <summary>Loads and checks the file at the path.</summary>
-    /// <exception cref="SaveFileFormatException">The file is not a valid recording; the message names the file and line.</exception>
-    public ReplayInputSource(Engine engine, string path) : this(engine, InputRecording.Load(path))
-    {
     }
 
     /// <exception cref="SaveFileFormatException">The text is not a valid recording; the message names the source and line.</exception>
@@ -64,9 +59,10 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
         framesPolled++;
         Stick = Vector2.Zero;
         var frames = recording.Frames;
-        if (next >= frames.Count || frames[next].Number != framesPolled) return;
+        if (next >= frames.Count || frames[next].Number > framesPolled) return;
 
-        var frame = frames[next++];
+        var frame = frames[next];
+        if (frame.LastNumber == framesPolled) next++;
         snapshot.SetGamepadAxis(AxisStick, frame.Axis);
         foreach (var key in frame.KeysDown) snapshot.SetKey(key, held: false, pressedSinceLastPoll: true);
         // Pressed during the poll, virtual presses count in this very frame.

@@ -121,9 +121,19 @@ public class ReplayTests
     [InlineData("frame 1", "line 1: this is not an input recording: expected 'fenmoor-replay 1', found 'frame 1'")]
     [InlineData("fenmoor-replay 2", "line 1: this is not an input recording")]
     [InlineData("fenmoor-replay 1\nframe 1\njump 2", "line 3: expected a line 'frame N ...', found 'jump'")]
-    [InlineData("fenmoor-replay 1\nframe one", "line 2: 'frame' needs a frame number from 1 on, found 'one'")]
-    [InlineData("fenmoor-replay 1\nframe 0", "line 2: 'frame' needs a frame number from 1 on")]
+    [InlineData("fenmoor-replay 1\nframe one", "line 2: 'frame' needs a frame number N or a range N-M, each from 1 to 2147483647, found 'one'")]
+    [InlineData("fenmoor-replay 1\nframe 0", "line 2: 'frame' needs a frame number N or a range N-M")]
+    [InlineData("fenmoor-replay 1\nframe 99999999999", "line 2: 'frame' needs a frame number N or a range N-M")]
+    [InlineData("fenmoor-replay 1\nframe 3-", "line 2: 'frame' needs a frame number N or a range N-M, each from 1 to 2147483647, found '3-'")]
+    [InlineData("fenmoor-replay 1\nframe -3", "line 2: 'frame' needs a frame number N or a range N-M")]
+    [InlineData("fenmoor-replay 1\nframe 1-2-3", "line 2: 'frame' needs a frame number N or a range N-M")]
+    [InlineData("fenmoor-replay 1\nframe 9-4", "line 2: the range 9-4 ends before it starts")]
     [InlineData("fenmoor-replay 1\n# first\nframe 4\nframe 4", "line 4: frame 4 comes after frame 4")]
+    [InlineData("fenmoor-replay 1\nframe 2-10\nframe 10", "line 3: frame 10 comes after frame 2-10")]
+    [InlineData("fenmoor-replay 1\nframe 1 down=Jmup", "line 2: unknown button 'Jmup' in 'down' (buttons: Jump, Attack)")]
+    [InlineData("fenmoor-replay 1\nframe 1 down=Jump,Attack,Pause", "line 2: unknown button 'Pause'")]
+    [InlineData("\u0000\u0001\uFFFDjunk\u001b[31m", "line 1: this is not an input recording: expected 'fenmoor-replay 1', found '\\x00\\x01\\uFFFDjunk\\x1B[31m'")]
+    [InlineData("fenmoor-replay 1\nframe 1 keys=\u200Ebad\u0007", "line 2: unknown key '\\u200Ebad\\x07' in 'keys'")]
     [InlineData("fenmoor-replay 1\nframe 1 jump=1", "line 2: unknown field 'jump' (known fields: axis, down, keys, ui, stick)")]
     [InlineData("fenmoor-replay 1\nframe 1 down", "line 2: 'down' is not a field")]
     [InlineData("fenmoor-replay 1\nframe 1 axis=1 axis=-1", "line 2: the field 'axis' appears twice")]
@@ -137,19 +147,81 @@ public class ReplayTests
     public void A_bad_file_is_refused_when_loaded_with_the_line_and_the_reason(string text, string expected)
     {
         var engine = new Engine();
-        var error = Assert.Throws<SaveFileFormatException>(() => new ReplayInputSource(engine, new StringReader(text), "bug.replay"));
+        var error = Assert.Throws<SaveFileFormatException>(() => InputRecording.Parse(new StringReader(text), "bug.replay", ["Jump", "Attack"]));
         Assert.StartsWith("bug.replay, " + expected, error.Message);
         Assert.Null(engine.Input.Source);
     }
 
     [Fact]
-    public void A_file_names_itself_in_the_message()
+    public void Junk_in_a_message_is_cut_short()
+    {
+        var junk = new string('\u0001', 100);
+        var error = Assert.Throws<SaveFileFormatException>(() => InputRecording.Parse(new StringReader(junk), "bug.replay"));
+        Assert.EndsWith($"found '{string.Concat(Enumerable.Repeat("\\x01", 40))}...'.", error.Message);
+    }
+
+    [Fact]
+    public void A_file_names_itself_in_the_message_and_one_past_the_size_bound_is_refused_before_reading()
     {
         using var folder = new TempFolder();
         var path = folder.File("bug.replay");
         File.WriteAllText(path, "fenmoor-replay 1\nframe 1 keys=Spcae\n");
-        var error = Assert.Throws<SaveFileFormatException>(() => new ReplayInputSource(new Engine(), path));
+        var error = Assert.Throws<SaveFileFormatException>(() => InputRecording.Load(path));
         Assert.Equal($"{path}, line 2: unknown key 'Spcae' in 'keys'.", error.Message);
+
+        using (var file = File.OpenWrite(path)) file.SetLength(InputRecording.MaxFileBytes + 1);
+        error = Assert.Throws<SaveFileFormatException>(() => InputRecording.Load(path));
+        Assert.Equal($"{path}: a recording may be at most 16 MB; this file is larger.", error.Message);
+    }
+
+    [Fact]
+    public void A_file_just_inside_the_bound_loads()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("long.replay");
+        var header = InputRecording.Header + "\n";
+        File.WriteAllText(path, header + new string('#', (int)InputRecording.MaxFileBytes - header.Length));
+        Assert.Equal(0, InputRecording.Load(path).Length);
+    }
+
+    [Fact]
+    public void A_range_gives_every_frame_in_it_the_same_input_and_writes_back_as_a_range()
+    {
+        const string text = "fenmoor-replay 1\nframe 2-4 axis=-1 down=Jump keys=Left\nframe 5\nframe 6-7 stick=0.5,0\n";
+        var recording = InputRecording.Parse(new StringReader(text), "held.replay");
+        Assert.Equal(7, recording.Length);
+        var written = new StringWriter();
+        recording.Write(written);
+        Assert.Equal(text, written.ToString().ReplaceLineEndings("\n"));
+
+        var stage = Replay(text, out var replay);
+        Assert.Equal(7, replay.FrameCount);
+        Assert.Equal(
+        [
+            "1: axis=0 down= keys= stick=<0, 0> waves=0",
+            "2: axis=-1 down=Jump keys=Left stick=<0, 0> waves=0",
+            "3: axis=-1 down=Jump keys=Left stick=<0, 0> waves=0",
+            "4: axis=-1 down=Jump keys=Left stick=<0, 0> waves=0",
+            "5: axis=0 down= keys= stick=<0, 0> waves=0",
+            "6: axis=0 down= keys= stick=<0.5, 0> waves=0",
+            "7: axis=0 down= keys= stick=<0.5, 0> waves=0",
+        ], stage.Probe.Seen);
+    }
+
+    [Fact]
+    public void A_range_to_the_largest_frame_number_is_one_line_not_one_per_frame()
+    {
+        var recording = InputRecording.Parse(new StringReader($"fenmoor-replay 1\nframe 1-{int.MaxValue} axis=1"), "long.replay");
+        Assert.Single(recording.Frames);
+        Assert.Equal(int.MaxValue, recording.Length);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 4)]
+    public void A_frame_list_that_is_not_rising_is_refused(int first, int last)
+    {
+        Assert.Throws<ArgumentException>(() => new InputRecording([new InputFrame { Number = first, LastNumber = last }]));
     }
 
     [Fact]
