@@ -10,9 +10,16 @@ public static class GameWindow
 {
     public static int Run(DesktopOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return NoDisplay();
+        // Everything that can be refused is checked before the window opens.
+        if (DataFolderProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"Fenmoor: {problem}");
+            return ExitCodes.BadArguments;
+        }
+        if (!DisplayProbe.CanOpenWindow()) return NoDisplay();
+        InputRecording? replay = null;
+        if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
+            return ExitCodes.BadArguments;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -24,32 +31,59 @@ public static class GameWindow
         using var audio = new RaylibAudioOutput();
         // Fonts are textures: they must go before the window (and its graphics context) closes.
         var fonts = new FontBook(AppContext.BaseDirectory);
+        try
+        {
+            var engine = CreateEngine(audio, options);
+            string sceneName = options.Scene ?? GameContent.FirstScene;
+            if (!engine.Scenes.Contains(sceneName))
+            {
+                Console.Error.WriteLine($"Fenmoor: no scene is called '{sceneName}'. Scenes: {string.Join(", ", engine.Scenes.Names)}");
+                return ExitCodes.BadArguments;
+            }
+            var outputs = new RequestedOutputs();
+            var trace = OpenTrace(options, outputs);
+            using (InputSources.Open(engine, replay, options.Record, new RaylibInputSource(), outputs))
+            {
+                engine.Start(sceneName);
+                RunFrames(engine, audio, fonts, options, outputs, trace);
+                if (options.State is not null)
+                    outputs.TryWrite("state file", options.State, full => File.WriteAllText(full, GameStateSnapshot.Write(engine)));
+            }
+            if (trace is not null)
+            {
+                trace.Dispose();
+                if (trace.Failure is { } failure) outputs.Fail("trace", options.Trace!, failure);
+            }
+            return outputs.AllWritten ? ExitCodes.Done : ExitCodes.OutputNotWritten;
+        }
+        finally
+        {
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// The engine and its data folder, with the content registered. Start-up that needs the data
+    /// folder (and may refuse to run) belongs here.
+    /// </summary>
+    static Engine CreateEngine(RaylibAudioOutput audio, DesktopOptions options)
+    {
         var engine = new Engine(audio);
         engine.ErrorHandler = e => engine.Log.Error(e.ToString());
         if (options.Seed is { } seed) engine.Random = new RandomSource(seed);
         GameContent.Register(engine);
-        using var input = InputSources.Open(engine, options, new RaylibInputSource());
-        if (input is null)
-        {
-            fonts.Dispose();
-            Raylib.CloseWindow();
-            return 1;
-        }
-        string sceneName = options.Scene ?? GameContent.FirstScene;
-        if (!engine.Scenes.Contains(sceneName))
-        {
-            fonts.Dispose();
-            Raylib.CloseWindow();
-            Console.Error.WriteLine($"Fenmoor: no scene is called '{sceneName}'. Scenes: {string.Join(", ", engine.Scenes.Names)}");
-            return 1;
-        }
-        engine.Start(sceneName);
+        return engine;
+    }
 
+    static void RunFrames(Engine engine, RaylibAudioOutput audio, FontBook fonts, DesktopOptions options,
+        RequestedOutputs outputs, FrameTrace? trace)
+    {
         var painter = new ShapePainter(fonts);
         var world = new DrawList();
         var screen = new DrawList();
         bool debugView = false;
-        int frame = 0;
+        int frame = 0, nextShot = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
@@ -57,27 +91,42 @@ public static class GameWindow
             engine.ActiveScene?.Interface.SetScreen(width, height);
             engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
+            trace?.Frame(engine);
             if (engine.Input.GetKeyDown(Platform.Key.F3)) debugView = !debugView;
             frame++;
-            bool last = options.Frames is { } n && frame >= n;
+            bool last = options.LastFrame is { } n && frame >= n;
 
             Raylib.BeginDrawing();
             Draw(engine.ActiveScene, ScreenLayout.Fit(width, height), painter, world, screen, debugView);
-            if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot);
+            if (nextShot < options.Shots.Count && options.Shots[nextShot] == frame)
+            {
+                SaveScreenshot(Path.Combine(options.ShotsDirectory, ShotFileName(frame)), outputs);
+                nextShot++;
+            }
+            if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot, outputs);
             Raylib.EndDrawing();
             if (last) break;
         }
-        if (options.State is not null) WriteState(engine, options.State);
-        fonts.Dispose();
-        Raylib.CloseWindow();
-        return 0;
     }
 
-    static void WriteState(Engine engine, string path)
+    /// <summary>The name of the --shots picture of a frame.</summary>
+    public static string ShotFileName(int frame) => $"frame-{frame:D6}.png";
+
+    static FrameTrace? OpenTrace(DesktopOptions options, RequestedOutputs outputs)
     {
-        try { File.WriteAllText(path, GameStateSnapshot.Write(engine)); }
-        catch (IOException e) { Console.Error.WriteLine($"Fenmoor: could not write the state file {path}: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { Console.Error.WriteLine($"Fenmoor: could not write the state file {path}: {e.Message}"); }
+        FrameTrace? trace = null;
+        if (options.Trace is not null)
+            outputs.TryWrite("trace", options.Trace, full => trace = new FrameTrace(File.Create(full), options.TraceEvery));
+        return trace;
+    }
+
+    // The data folder's name is only checked here; the engine makes the folder.
+    static string? DataFolderProblem()
+    {
+        string? root = Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);
+        return root is { Length: > 0 } && string.IsNullOrWhiteSpace(root)
+            ? $"{DataDirectory.EnvironmentVariable} is blank; set it to a folder, or unset it for the usual one."
+            : null;
     }
 
     static void Draw(Scene? scene, ScreenLayout layout, ShapePainter painter, DrawList world, DrawList screen, bool debugView)
@@ -101,20 +150,21 @@ public static class GameWindow
         painter.Paint(screen, Matrix3x2.Identity, 1);
     }
 
-    static void SaveScreenshot(string path)
+    static void SaveScreenshot(string path, RequestedOutputs outputs)
     {
         // Raylib batches draw calls until the end of the frame; flush them so the picture has everything.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"Fenmoor: could not write the screenshot {full}");
+        outputs.TryWrite("screenshot", path, full =>
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException("the picture could not be saved there");
+        });
         Raylib.UnloadImage(image);
     }
 
     static int NoDisplay()
     {
         Console.Error.WriteLine("Fenmoor: no display to open a window on (set DISPLAY, or run under xvfb-run -a).");
-        return 2;
+        return ExitCodes.NoDisplay;
     }
 }

@@ -3,7 +3,12 @@ using Fenmoor.Desktop;
 var (options, error) = DesktopOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine($"Fenmoor: {error}\n{DesktopOptions.Usage}");
-    return 1;
+    Console.Error.WriteLine($"Fenmoor: {error} (--help lists the options).");
+    return ExitCodes.BadArguments;
+}
+if (options.ShowHelp)
+{
+    DesktopOptions.WriteHelp(Console.Out);
+    return ExitCodes.Done;
 }
 return GameWindow.Run(options);
