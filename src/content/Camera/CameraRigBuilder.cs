@@ -17,17 +17,22 @@ public static class CameraRigBuilder
     // The view stands in front of the play plane; z is fixed, only x and y follow.
     const float Depth = -10f;
 
+    /// <summary>Metres across the view.</summary>
+    public const float ViewWidth = 20;
+
     // Close offset at setting 0, the usual one (setting 1, the start) a little higher to see more ahead.
     static readonly Vector3 NearOffset = new(0, 1.5f, Depth);
     static readonly Vector3 UsualOffset = new(0, 2.5f, Depth);
 
     /// <summary>
     /// Builds the rig at the root of the scene. <paramref name="min"/> and <paramref name="max"/> bound the
-    /// centre of the view (the room's edges moved in by half a view). Build it after the hub object, so
+    /// centre of the view (the room's edges moved in by half a view). With <paramref name="rooms"/>, the
+    /// horizontal bounds are those of the room the target is in instead. Build it after the hub object, so
     /// that the hub has found the player when the camera takes its first place; the hub's shake relays
     /// are pointed at the rig's animator.
     /// </summary>
-    public static CameraRig Build(Scene scene, SceneObject? gameManager, Vector2 min, Vector2 max, SceneObject? specialFocusObject = null)
+    public static CameraRig Build(Scene scene, SceneObject? gameManager, Vector2 min, Vector2 max,
+        SceneObject? specialFocusObject = null, IEnumerable<RoomSpan>? rooms = null)
     {
         var root = scene.CreateObject("Main Camera");
         root.LocalPosition = new Vector3(0, 0, Depth);
@@ -42,6 +47,8 @@ public static class CameraRigBuilder
             gameManager = gameManager,
             specialFocusObject = specialFocusObject,
         });
+        if (rooms is not null)
+            root.AddComponent(new CameraRoomBounds { follow = follow, rooms = [.. rooms], halfView = ViewWidth / 2 });
 
         var viewObject = scene.CreateObject("Camera View", root);
         var animator = viewObject.AddComponent<Animator>();
@@ -49,7 +56,7 @@ public static class CameraRigBuilder
         animator.Bind(CameraShake.LightShakeTrigger, LightShake());
         animator.Bind(CameraChangeTrigger, new PlacementClip(CameraChangeTrigger, 0));
         var shake = viewObject.AddComponent(new CameraShake { camAnim = animator });
-        var view = viewObject.AddComponent(new ViewCamera { Width = 20 });
+        var view = viewObject.AddComponent(new ViewCamera { Width = ViewWidth });
 
         if (gameManager.Exists() && gameManager.GetComponent<GameManager>() is { } hub) hub.CameraManager = animator;
         return new CameraRig(root, follow, slider, shake, animator, view);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Audio;
+using Fenmoor.Camera;
 using Fenmoor.Content.Camera;
 using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
@@ -28,7 +29,17 @@ public static class TestCollectionScene
 {
     public const string Name = "TestCollection";
     public const int BuildNumber = 1;
-    const float WorldEnd = 472;
+
+    // The floor of each room between its two walls, west to east. The walls, the floors and the camera's
+    // bounds are all placed from here.
+    public static readonly RoomSpan GateRoom = new(-14, 63), RoadRoom = new(100, 170), HallRoom = new(200, 270),
+        CampRoom = new(300, 370), HeightsRoom = new(400, 470);
+    public static readonly RoomSpan[] Rooms = [GateRoom, RoadRoom, HallRoom, CampRoom, HeightsRoom];
+    public const float WallThickness = 2;
+    // From below the bottom of the floors, which the view can see at a room's end, to above the highest ledge.
+    static readonly Vector2 WallSize = new(WallThickness, 16);
+    const float WallMiddle = 4;
+    static readonly float WorldWest = GateRoom.West - WallThickness, WorldEast = HeightsRoom.East + WallThickness;
 
     public static void Build(Scene scene)
     {
@@ -61,7 +72,9 @@ public static class TestCollectionScene
         Inventory(scene, hubObject, chests, extraEnemyPlace);
         var hud = RoomHudBuilder.Build(scene, hubObject);
         MenuBuilder.Build(scene, hud.Canvas, hubObject);
-        CameraRigBuilder.Build(scene, hubObject, min: new Vector2(-4, 1.5f), max: new Vector2(WorldEnd - 10, 9));
+        // The view may reach each room's walls but never the gap beyond them.
+        CameraRigBuilder.Build(scene, hubObject, min: new Vector2(WorldWest, 1.5f), max: new Vector2(WorldEast, 9),
+            rooms: Rooms.Select(room => room.Widened(WallThickness)));
     }
 
     // The music plays on "BGM", the effects on the audio manager's own object, so that a switched or stopped
@@ -101,8 +114,8 @@ public static class TestCollectionScene
 
     static void Gate(Scene scene, GameManager hub)
     {
-        WorldPieces.NightBackdrop(scene, -14, WorldEnd);
-        WorldPieces.Wall(scene, "West Wall", new Vector2(-15, 5), new Vector2(2, 14));
+        WorldPieces.NightBackdrop(scene, WorldWest, WorldEast);
+        WorldPieces.Wall(scene, "West Wall", new Vector2(GateRoom.West - WallThickness / 2, WallMiddle), WallSize);
         WorldPieces.Ground(scene, "Gate Ground", new Vector2(5.5f, -1.5f), new Vector2(39, 3));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 0", new Vector2(-9, 0), serial: 0));
 
@@ -121,18 +134,18 @@ public static class TestCollectionScene
         WorldPieces.Wall(scene, "Pit West Side", new Vector2(30.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Wall(scene, "Pit East Side", new Vector2(33.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Ground(scene, "Far Ground", new Vector2(48, -1.5f), new Vector2(30, 3));
-        WorldPieces.Wall(scene, "East Wall", new Vector2(64, 5), new Vector2(2, 14));
+        WorldPieces.Wall(scene, "East Wall", new Vector2(GateRoom.East + WallThickness / 2, WallMiddle), WallSize);
         WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\nE 传送");
         PointBuilders.Teleporter(scene, "Gate To Road", new Vector2(59, 0), new Vector2(104, 0.05f));
     }
 
     // A room's floor between its two walls, with a teleporter back to where the player came from.
-    static void Room(Scene scene, string name, float from, float to, Vector2 back)
+    static void Room(Scene scene, string name, RoomSpan room, Vector2 back)
     {
-        WorldPieces.Wall(scene, name + " West Wall", new Vector2(from - 1, 5), new Vector2(2, 14));
-        WorldPieces.Ground(scene, name + " Ground", new Vector2((from + to) / 2, -1.5f), new Vector2(to - from, 3));
-        WorldPieces.Wall(scene, name + " East Wall", new Vector2(to + 1, 5), new Vector2(2, 14));
-        PointBuilders.Teleporter(scene, name + " Way Back", new Vector2(from + 2.5f, 0), back, "返回出口");
+        WorldPieces.Wall(scene, name + " West Wall", new Vector2(room.West - WallThickness / 2, WallMiddle), WallSize);
+        WorldPieces.Ground(scene, name + " Ground", new Vector2((room.West + room.East) / 2, -1.5f), new Vector2(room.East - room.West, 3));
+        WorldPieces.Wall(scene, name + " East Wall", new Vector2(room.East + WallThickness / 2, WallMiddle), WallSize);
+        PointBuilders.Teleporter(scene, name + " Way Back", new Vector2(room.West + 2.5f, 0), back, "返回出口");
     }
 
     static SceneObject Soldier(Scene scene, string name, float x, float left, float right, int money, Item? drop = null, int odds = 0)
@@ -155,7 +168,7 @@ public static class TestCollectionScene
 
     static void Road(Scene scene, List<SceneObject> chests)
     {
-        Room(scene, "Road", 100, 170, back: new Vector2(56, 0.05f));
+        Room(scene, "Road", RoadRoom, back: new Vector2(56, 0.05f));
         WorldPieces.Sign(scene, "Sign Soldiers", new Vector2(108, 0), "士兵巡逻中\n击败可得金钱");
         Soldier(scene, "Road Soldier 1", 122, 114, 130, money: 40);
         Soldier(scene, "Road Soldier 2", 146, 138, 154, money: 60);
@@ -165,7 +178,7 @@ public static class TestCollectionScene
 
     static void Hall(Scene scene, GameManager hub, List<SceneObject> chests)
     {
-        Room(scene, "Hall", 200, 270, back: new Vector2(164, 0.05f));
+        Room(scene, "Hall", HallRoom, back: new Vector2(164, 0.05f));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 1", new Vector2(210, 0), serial: 1));
         Soldier(scene, "Hall Soldier", 230, 222, 240, money: 50, drop: Item(scene, "Item06"), odds: 50);
         PointBuilders.Teleporter(scene, "Hall To Camp", new Vector2(250, 0), new Vector2(304, 0.05f));
@@ -176,7 +189,7 @@ public static class TestCollectionScene
 
     static SceneObject Camp(Scene scene, List<SceneObject> chests)
     {
-        Room(scene, "Camp", 300, 370, back: new Vector2(246, 0.05f));
+        Room(scene, "Camp", CampRoom, back: new Vector2(246, 0.05f));
         Merchant(scene, new Vector2(318, 0));
         PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0));
         WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\nE 购买");
@@ -201,7 +214,7 @@ public static class TestCollectionScene
 
     static void Heights(Scene scene, List<SceneObject> chests)
     {
-        Room(scene, "Heights", 400, 470, back: new Vector2(362, 0.05f));
+        Room(scene, "Heights", HeightsRoom, back: new Vector2(362, 0.05f));
         WorldPieces.Wall(scene, "Heights Step 1", new Vector2(418, 0.6f), new Vector2(4, 1.2f));
         WorldPieces.Wall(scene, "Heights Step 2", new Vector2(424, 1.5f), new Vector2(4, 3f));
         WorldPieces.Wall(scene, "Heights Step 3", new Vector2(431, 2.4f), new Vector2(6, 4.8f));
