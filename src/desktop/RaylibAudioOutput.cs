@@ -31,6 +31,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (IsAvailable) Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);

@@ -105,6 +105,7 @@ public class WindowSmokeTests
         Assert.True(code == 0, errors);
         AssertPicture(shot);
         Assert.DoesNotContain("FONT:", errors);
+        Assert.DoesNotContain("ALSA lib", errors);
     }
 
     [Fact]
