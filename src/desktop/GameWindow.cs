@@ -105,8 +105,13 @@ public static class GameWindow
             }
             if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot, outputs);
             Raylib.EndDrawing();
-            if (last) break;
+            if (last) return;
         }
+        // Closed or quit early: the pictures of the frames not reached are missing.
+        string reason = $"the run ended at frame {frame}, before the frame to picture";
+        for (; nextShot < options.Shots.Count; nextShot++)
+            outputs.Fail("screenshot", Path.Combine(options.ShotsDirectory, ShotFileName(options.Shots[nextShot])), reason);
+        if (options.Screenshot is not null) outputs.Fail("screenshot", options.Screenshot, reason + " (--frames names it)");
     }
 
     /// <summary>The name of the --shots picture of a frame.</summary>
