@@ -5,7 +5,7 @@ using GamepadAxis = Fenmoor.Platform.GamepadAxis;
 
 namespace Fenmoor.Desktop;
 
-/// <summary>Reads the keyboard, the first gamepad and the mouse from Raylib once per frame.</summary>
+/// <summary>Reads the keyboard, the first gamepad, the mouse and touch points from Raylib once per frame.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     static readonly KeyboardKey[] Keys = BuildKeyTable();
@@ -46,9 +46,11 @@ public sealed class RaylibInputSource : IInputSource
             snapshot.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
         }
         var pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var touched = Raylib.GetTouchPointCount() > 0;
-        snapshot.SetPointer(touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
-            pointerDown || touched, Raylib.IsMouseButtonPressed(MouseButton.Left));
+        // Raylib counts only real touch points here: a mouse click leaves the count at 0.
+        int touches = Raylib.GetTouchPointCount();
+        snapshot.SetTouchPoints(touches);
+        snapshot.SetPointer(touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
+            pointerDown || touches > 0, Raylib.IsMouseButtonPressed(MouseButton.Left));
     }
 
     static KeyboardKey[] BuildKeyTable()

@@ -3,8 +3,10 @@ using Fenmoor.Platform;
 namespace Fenmoor.Hud;
 
 /// <summary>
-/// The switch that hides the on-screen phone controls: hidden from the start on the Windows desktop,
-/// shown everywhere else; pressing it flips them. The item box moves between its two places with it.
+/// The switch that hides the on-screen phone controls. Every build of the game is a desktop one, so
+/// they start hidden, as on the Windows desktop, unless a touch screen has been touched already; the
+/// first touch shows them, and pressing the switch flips them. The item box moves between its two
+/// places with them.
 /// </summary>
 public sealed class HideButton : Component
 {
@@ -15,18 +17,24 @@ public sealed class HideButton : Component
     public RectElement? itemBox;
     public SceneObject? itemPosA, itemPosB;
 
+    // Whether a touch had been seen when this switch last looked: only the first touch shows the controls,
+    // after that the switch alone decides (touching it to hide them must not show them again).
+    [NotCopied] bool touchKnown;
+
     protected override void OnFirstFrame()
     {
-        if (Engine.Platform.IsWindowsDesktop)
-        {
-            isHide = true;
-            HideUI();
-        }
-        else
-        {
-            isHide = false;
-            ShowUI();
-        }
+        touchKnown = Engine.Input.TouchSeen;
+        isHide = !touchKnown;
+        if (isHide) HideUI();
+        else ShowUI();
+    }
+
+    protected override void OnFrame()
+    {
+        if (touchKnown || !Engine.Input.TouchSeen) return;
+        touchKnown = true;
+        isHide = false;
+        ShowUI();
     }
 
     public void HideUI()

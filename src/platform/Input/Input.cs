@@ -40,6 +40,12 @@ public sealed class Input
     /// <summary>The pointer was let go this frame, a press and release between two polls included.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>
+    /// A finger has touched the screen at some time since the engine started (a mouse never counts):
+    /// the player has a touch screen, and the on-screen controls are worth showing.
+    /// </summary>
+    public bool TouchSeen { get; private set; }
+
     /// <summary>True in the frame in which the named button went down; false for names bound to nothing.</summary>
     public bool GetButtonDown(string name)
     {
@@ -107,6 +113,7 @@ public sealed class Input
         PointerDown = snapshot.PointerHeld && !pointerWasHeld || pointerPressed;
         PointerUp = !snapshot.PointerHeld && (pointerWasHeld || pointerPressed);
         pointerWasHeld = snapshot.PointerHeld;
+        if (snapshot.TouchPoints > 0) TouchSeen = true;
 
         buttonsDown.Clear();
         var bindings = Bindings;

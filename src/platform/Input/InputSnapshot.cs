@@ -21,6 +21,7 @@ public sealed class InputSnapshot
     internal Vector2 PointerPosition;
     internal bool PointerHeld;
     internal bool PointerPressed;
+    internal int TouchPoints;
 
     public void SetKey(Key key, bool held, bool pressedSinceLastPoll = false)
     {
@@ -44,6 +45,9 @@ public sealed class InputSnapshot
         PointerPressed = pressedSinceLastPoll;
     }
 
+    /// <summary>How many fingers are on a touch screen now; a mouse is not a touch.</summary>
+    public void SetTouchPoints(int count) => TouchPoints = Math.Max(0, count);
+
     internal void Clear()
     {
         Array.Clear(KeyHeld);
@@ -52,5 +56,6 @@ public sealed class InputSnapshot
         Array.Clear(ButtonPressed);
         Array.Clear(Axes);
         PointerHeld = PointerPressed = false;
+        TouchPoints = 0;
     }
 }
