@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Fenmoor.Platform;
 
@@ -13,6 +14,8 @@ namespace Fenmoor.Platform;
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "prefs.txt";
+
+    const char ByteOrderMark = '\uFEFF';
 
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -109,58 +112,58 @@ public sealed class PreferenceStore
         var text = new StringBuilder();
         foreach (var (key, value) in entries)
             text.Append(EscapeKey(key)).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        // The reader takes a first U+FEFF for a byte order mark; a key starting with one gets a mark ahead of it.
+        if (text.Length > 0 && text[0] == ByteOrderMark)
+            text.Insert(0, ByteOrderMark);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         AtomicFile.WriteAllText(FilePath, text.ToString());
     }
 
     Dictionary<string, int> Load()
     {
-        var loaded = new Dictionary<string, int>(StringComparer.Ordinal);
         AtomicFile.DeleteLeftovers(FilePath);
         byte[] bytes;
         try
         {
             if (!File.Exists(FilePath))
-                return loaded;
+                return new Dictionary<string, int>(StringComparer.Ordinal);
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not read preferences from {FilePath}: {e.Message}");
-            return loaded;
+            return new Dictionary<string, int>(StringComparer.Ordinal);
         }
 
-        var badLines = 0;
-        var lossy = false;
-        string text;
-        try
-        {
-            text = StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            // Keep what is readable; lines carrying a replacement character count as damaged.
-            text = Encoding.UTF8.GetString(bytes);
-            lossy = true;
-        }
-        if (text.Length > 0 && text[0] == '\uFEFF')
-            text = text[1..];
+        var loaded = ReadLines(bytes, out var badLines);
+        if (badLines > 0)
+            KeepDamagedFileAside(loaded, badLines);
+        return loaded;
+    }
 
-        foreach (var line in text.Split('\n'))
+    /// <summary>The settings of the lines that read, the last of a key winning; the other lines are counted.</summary>
+    internal static Dictionary<string, int> ReadLines(ReadOnlySpan<byte> file, out int badLines)
+    {
+        var loaded = new Dictionary<string, int>(StringComparer.Ordinal);
+        badLines = 0;
+        if (file.StartsWith(Encoding.UTF8.Preamble))
+            file = file[Encoding.UTF8.Preamble.Length..];
+
+        foreach (var range in file.Split((byte)'\n'))
         {
-            var trimmed = line.EndsWith('\r') ? line[..^1] : line;
-            if (trimmed.Length == 0)
+            var line = file[range];
+            if (line.EndsWith((byte)'\r'))
+                line = line[..^1];
+            if (line.IsEmpty)
                 continue;
-            if (lossy && trimmed.Contains('\uFFFD') || !TryParseLine(trimmed, out var key, out var value))
+            // Each line decoded on its own: a bad byte costs its own line, not a readable one that holds U+FFFD.
+            if (!Utf8.IsValid(line) || !TryParseLine(Encoding.UTF8.GetString(line), out var key, out var value))
             {
                 badLines++;
                 continue;
             }
             loaded[key] = value;
         }
-
-        if (badLines > 0)
-            KeepDamagedFileAside(loaded, badLines);
         return loaded;
     }
 
