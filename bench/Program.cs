@@ -3,6 +3,9 @@ using Fenmoor.Bench;
 
 // Usage: Fenmoor.Bench [NAME...]; no name runs every scenario. Each scenario of a run of several gets a
 // process of its own, so that peak memory and warmed-up code belong to that scenario alone.
+// Fenmoor.Bench soak --minutes N --seed S plays the game instead (see Soak/SoakCommand.cs).
+if (args is ["soak", .. var soakArgs]) return Fenmoor.Bench.Soak.SoakCommand.Run(soakArgs);
+
 var names = args.Length > 0 ? args : ScenarioRegistry.Names.ToArray();
 foreach (var name in names)
     if (!ScenarioRegistry.Names.Contains(name))

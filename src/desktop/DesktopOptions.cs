@@ -107,7 +107,7 @@ public sealed record DesktopOptions
     {
         var command = new RootCommand(
             "Fenmoor, a 2D side-scrolling action game.\n"
-            + "Exit codes: 0 done, 1 bad option or unusable input, 2 no display, 3 a requested file was not written.");
+            + "Exit codes: 0 done, 1 bad option or unusable input, 2 no display, 3 a requested file was not written, 4 already running on the same data folder.");
         // The game has no version to print; keep only the help among the built-in options.
         foreach (var version in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(version);
         Option[] options =

@@ -9,4 +9,6 @@ public static class ExitCodes
     public const int NoDisplay = 2;
     /// <summary>The run went to its end, but a file it was asked to write is missing or incomplete.</summary>
     public const int OutputNotWritten = 3;
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int AlreadyRunning = 4;
 }

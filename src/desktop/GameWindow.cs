@@ -16,6 +16,13 @@ public static class GameWindow
             Console.Error.WriteLine($"Fenmoor: {problem}");
             return ExitCodes.BadArguments;
         }
+        var data = DataDirectory.FromEnvironment();
+        using var folderLock = LockDataFolder(data, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"Fenmoor: the game is already running with the saves in {data.Root}; close it first.");
+            return ExitCodes.AlreadyRunning;
+        }
         if (!DisplayProbe.CanOpenWindow()) return NoDisplay();
         InputRecording? replay = null;
         if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
@@ -33,7 +40,8 @@ public static class GameWindow
         var fonts = new FontBook(AppContext.BaseDirectory);
         try
         {
-            var engine = CreateEngine(audio, options);
+            using var logFile = new LogFile(data);
+            var engine = CreateEngine(audio, data, logFile, options);
             string sceneName = options.Scene ?? GameContent.FirstScene;
             if (!engine.Scenes.Contains(sceneName))
             {
@@ -63,13 +71,10 @@ public static class GameWindow
         }
     }
 
-    /// <summary>
-    /// The engine and its data folder, with the content registered. Start-up that needs the data
-    /// folder (and may refuse to run) belongs here.
-    /// </summary>
-    static Engine CreateEngine(RaylibAudioOutput audio, DesktopOptions options)
+    /// <summary>The engine on its data folder, logging to its log file too, with the content registered.</summary>
+    static Engine CreateEngine(RaylibAudioOutput audio, DataDirectory data, LogFile logFile, DesktopOptions options)
     {
-        var engine = new Engine(audio);
+        var engine = new Engine(audio, data, new DebugLog { File = logFile });
         engine.ErrorHandler = e => engine.Log.Error(e.ToString());
         if (options.Seed is { } seed) engine.Random = new RandomSource(seed);
         GameContent.Register(engine);
@@ -126,6 +131,24 @@ public static class GameWindow
     }
 
     // The data folder's name is only checked here; the engine makes the folder.
+    // Two copies on one data folder would overwrite each other's saves unseen. A folder that cannot
+    // even hold the lock still lets the game run: every save then says on screen why it failed.
+    static DataFolderLock? LockDataFolder(DataDirectory data, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        try
+        {
+            var taken = DataFolderLock.TryTake(data);
+            heldElsewhere = taken is null;
+            return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] Fenmoor: the data folder {data.Root} cannot be used ({e.Message}); the game runs, but cannot save.");
+            return null;
+        }
+    }
+
     static string? DataFolderProblem()
     {
         string? root = Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);

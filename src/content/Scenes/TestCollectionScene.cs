@@ -14,6 +14,7 @@ using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
 using Fenmoor.Player;
+using Fenmoor.World;
 
 namespace Fenmoor.Content.Scenes;
 
@@ -131,12 +132,22 @@ public static class TestCollectionScene
 
         // The pit: narrow enough to jump, deep enough that a fall kills before the bottom is reached.
         WorldPieces.Wall(scene, "Pit Floor", new Vector2(32, -31), new Vector2(4, 2));
+        PitBottom(scene, new Vector2(32, -28.5f), new Vector2(2, 3));
         WorldPieces.Wall(scene, "Pit West Side", new Vector2(30.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Wall(scene, "Pit East Side", new Vector2(33.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Ground(scene, "Far Ground", new Vector2(48, -1.5f), new Vector2(30, 3));
         WorldPieces.Wall(scene, "East Wall", new Vector2(GateRoom.East + WallThickness / 2, WallMiddle), WallSize);
         WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\nE 传送");
         PointBuilders.Teleporter(scene, "Gate To Road", new Vector2(59, 0), new Vector2(104, 0.05f));
+    }
+
+    // Whoever reaches the bottom of the pit alive, sliding down its sides, dies there all the same.
+    static void PitBottom(Scene scene, Vector2 centre, Vector2 size)
+    {
+        var bottom = scene.CreateObject("Pit Bottom");
+        bottom.Position = new Vector3(centre, 0);
+        bottom.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        bottom.AddComponent<FallDeathZone>();
     }
 
     // A room's floor between its two walls, with a teleporter back to where the player came from.
@@ -215,10 +226,14 @@ public static class TestCollectionScene
     static void Heights(Scene scene, List<SceneObject> chests)
     {
         Room(scene, "Heights", HeightsRoom, back: new Vector2(362, 0.05f));
+        // A hill of steps shoulder to shoulder, each within a jump of the next from both sides: a gap
+        // between two high steps, or a drop too high to climb back, would leave no way out.
         WorldPieces.Wall(scene, "Heights Step 1", new Vector2(418, 0.6f), new Vector2(4, 1.2f));
-        WorldPieces.Wall(scene, "Heights Step 2", new Vector2(424, 1.5f), new Vector2(4, 3f));
-        WorldPieces.Wall(scene, "Heights Step 3", new Vector2(431, 2.4f), new Vector2(6, 4.8f));
-        chests.Add(ChestBuilder.Build(scene, "Heights Chest", new Vector2(432, 4.8f), Item(scene, "Item04")));
+        WorldPieces.Wall(scene, "Heights Step 2", new Vector2(422, 1.5f), new Vector2(4, 3f));
+        WorldPieces.Wall(scene, "Heights Step 3", new Vector2(427, 2.4f), new Vector2(6, 4.8f));
+        WorldPieces.Wall(scene, "Heights Step 4", new Vector2(431.5f, 1.6f), new Vector2(3, 3.2f));
+        WorldPieces.Wall(scene, "Heights Step 5", new Vector2(434.5f, 0.8f), new Vector2(3, 1.6f));
+        chests.Add(ChestBuilder.Build(scene, "Heights Chest", new Vector2(428, 4.8f), Item(scene, "Item04")));
         WorldPieces.Sign(scene, "Sign Heights", new Vector2(438, 0), "高处跌落会受伤\nFalls hurt");
         Soldier(scene, "Heights Guard", 455, 446, 462, money: 80);
         chests.Add(ChestBuilder.Build(scene, "Heights Last Chest", new Vector2(466, 0), Item(scene, "Item05")));

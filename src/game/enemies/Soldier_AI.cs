@@ -336,18 +336,23 @@ public sealed class Soldier_AI : Component
 
     void DeadChecker()
     {
-        if (!alive || HP > 0) return;
-        SetCharacterState("die");
-        if (theFeet.Exists()) theFeet.Enabled = false;
-        if (theBody.Exists()) theBody.Enabled = false;
-        PlaySound(dieVoice);
-        alive = false;
-        // With its colliders off nothing holds the body up: one that falls on the ground stays lying
-        // there instead of dropping through the floor; one that dies in the air falls on.
-        if (isGround && theRigibody.Exists())
+        if (alive && HP <= 0)
         {
-            theRigibody.Velocity = Vector2.Zero;
-            theRigibody.Kind = RigidBodyKind.Kinematic;
+            SetCharacterState("die");
+            if (theBody.Exists()) theBody.Enabled = false;
+            PlaySound(dieVoice);
+            alive = false;
+        }
+        // The feet go off only once the body lies on the ground and is held there: a soldier that dies
+        // in the air lands first instead of dropping through the floor.
+        if (!alive && isGround && theFeet.Exists() && theFeet.Enabled)
+        {
+            theFeet.Enabled = false;
+            if (theRigibody.Exists())
+            {
+                theRigibody.Velocity = Vector2.Zero;
+                theRigibody.Kind = RigidBodyKind.Kinematic;
+            }
         }
     }
 

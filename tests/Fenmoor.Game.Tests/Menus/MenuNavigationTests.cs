@@ -67,6 +67,8 @@ public class MenuNavigationTests
     public void The_window_takes_clicks_meant_for_the_controls_behind_it_and_the_menu_button_opens_it()
     {
         using var stage = new MenuStage();
+        // The phone controls start hidden on a desktop; their switch shows them.
+        stage.Click(stage.Hud.Canvas.FindChild("Phone Switch")!);
         var attack = stage.Hud.Canvas.FindChild("Phone Controls/Attack Button")!;
         stage.Click(attack);
         Assert.Equal("Attack", stage.Hub.GetComponent<Player.InputManager>()!.inputMark);

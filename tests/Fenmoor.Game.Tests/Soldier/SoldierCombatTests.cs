@@ -137,6 +137,24 @@ public sealed class SoldierCombatTests : IDisposable
     }
 
     [Fact]
+    public void A_soldier_killed_in_the_air_lands_and_lies_on_the_floor()
+    {
+        float restingHeight = stage.Body.Position.Y;
+        stage.Body.Position += new Vector3(0, 3, 0);
+        stage.Run(2);
+        stage.Stats.TakeDamage(1000, 0, 0);
+        stage.Run();
+        Assert.True(stage.Body.Position.Y > restingHeight + 2);
+
+        stage.RunSeconds(3);
+
+        Assert.Equal("die", stage.State);
+        Assert.Equal(restingHeight, stage.Body.Position.Y, 2);
+        Assert.False(stage.Body.GetComponent<CapsuleCollider>()!.Enabled);
+        Assert.False(stage.Body.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
     public void The_killing_blow_shows_the_hurt_effects_then_the_soldier_dies_in_the_same_frame_and_stays_dead()
     {
         float restingHeight = stage.Body.Position.Y;

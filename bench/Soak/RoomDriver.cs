@@ -1,0 +1,175 @@
+using Fenmoor.Camera;
+using Fenmoor.Combat;
+using Fenmoor.Platform;
+using Fenmoor.World;
+
+namespace Fenmoor.Bench.Soak;
+
+/// <summary>
+/// Plays the world as a restless player would: wanders and jumps, walks to the points of the room and
+/// uses them (rests, teleports, chests, the shop, dropped money), fights the nearest enemy with every
+/// kind of attack, opens the menu and clicks about in it, and now and then jumps into the pit.
+/// </summary>
+public sealed class RoomDriver : ISceneDriver
+{
+    enum Goal { Wander, Visit, Fight, Menu, Pit, Still }
+
+    // How often each goal is chosen, out of the sum.
+    static readonly (Goal Goal, int Weight)[] Weights =
+        [(Goal.Wander, 25), (Goal.Visit, 35), (Goal.Fight, 25), (Goal.Menu, 6), (Goal.Pit, 3), (Goal.Still, 6)];
+
+    static readonly (Key Key, double Odds)[] Sprinkles =
+        [(Key.W, 0.012), (Key.Space, 0.006), (Key.J, 0.01), (Key.K, 0.005), (Key.L, 0.003), (Key.R, 0.002), (Key.Q, 0.002), (Key.S, 0.002), (Key.C, 0.001)];
+
+    static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Enter, Key.Backspace];
+
+    const int GiveUpFrames = 20 * 60;
+    const int MenuBudgetFrames = 4 * 60;
+    const int MenuMustCloseFrames = 20 * 60;
+
+    readonly List<InteractionPoint> points = new();
+    Goal goal;
+    int framesLeft;
+    SceneObject? target;
+    float wanderTo;
+    float lastX;
+    int stuckFrames;
+    int backOffFrames;
+    int tries;
+    int menuFrames;
+
+    public void Drive(BotContext bot)
+    {
+        if (bot.Hub is not { } hub || bot.Player is not { } player) return;
+        if (hub.dieMark)
+        {
+            bot.StopMoving();
+            return;
+        }
+        if (bot.MenuOpen)
+        {
+            DriveMenu(bot);
+            return;
+        }
+        menuFrames = 0;
+        if (--framesLeft <= 0 || !Step(bot, player)) Choose(bot, player);
+        foreach (var (key, odds) in Sprinkles)
+            if (bot.Chance(odds)) bot.Keys.Tap(key);
+    }
+
+    void Choose(BotContext bot, SceneObject player)
+    {
+        int roll = bot.Random.Next(Weights.Sum(w => w.Weight));
+        goal = Weights.First(w => (roll -= w.Weight) < 0).Goal;
+        framesLeft = GiveUpFrames;
+        target = null;
+        stuckFrames = backOffFrames = tries = 0;
+        var room = WorldMap.RoomAt(player.Position.X);
+        switch (goal)
+        {
+            case Goal.Wander:
+                wanderTo = room.West + (float)bot.Random.NextDouble() * (room.East - room.West);
+                framesLeft = bot.Random.Next(30, 240);
+                break;
+            case Goal.Visit:
+                points.Clear();
+                foreach (var point in bot.Scene.FindComponents<InteractionPoint>())
+                    if (point.Object.ActiveInHierarchy && room.Holds(point.Object.Position.X)) points.Add(point);
+                target = points.Count > 0 ? points[bot.Random.Next(points.Count)].Object : null;
+                break;
+            case Goal.Fight:
+                target = NearestEnemy(bot, player, room);
+                break;
+            case Goal.Menu:
+                bot.StopMoving();
+                bot.Keys.Tap(Key.Escape);
+                framesLeft = 1;
+                break;
+            case Goal.Pit:
+                target = bot.Scene.Find("Pit Floor") is { } pit && room.Holds(pit.Position.X) ? pit : null;
+                break;
+            case Goal.Still:
+                bot.StopMoving();
+                framesLeft = bot.Random.Next(20, 90);
+                break;
+        }
+    }
+
+    /// <returns>False once the goal is reached or cannot be.</returns>
+    bool Step(BotContext bot, SceneObject player)
+    {
+        switch (goal)
+        {
+            case Goal.Wander:
+                return WalkTo(bot, player, wanderTo, 0.5f);
+            case Goal.Visit:
+                if (!target.Exists() || !target.ActiveInHierarchy) return false;
+                if (WalkTo(bot, player, target.Position.X, 0.4f)) return true;
+                bot.Keys.Tap(Key.E);
+                return false;
+            case Goal.Fight:
+                if (!target.Exists() || target.GetComponent<BasicData>() is not { isAlive: true }) return false;
+                if (WalkTo(bot, player, target.Position.X, 1.1f)) return true;
+                if (bot.Chance(0.08)) bot.Keys.Tap(bot.Chance(0.7) ? Key.J : bot.Chance(0.6) ? Key.K : Key.L);
+                if (bot.Chance(0.01)) bot.Keys.Tap(Key.Space);
+                return true;
+            case Goal.Pit:
+                return target.Exists() && WalkTo(bot, player, target.Position.X, 0.2f);
+            default:
+                return true;
+        }
+    }
+
+    /// <returns>True while still on the way. Held up, it jumps; still held up, it backs off for a run-up
+    /// and tries again, as a player would; after a few tries it gives up.</returns>
+    bool WalkTo(BotContext bot, SceneObject player, float x, float within)
+    {
+        float now = player.Position.X;
+        if (backOffFrames > 0)
+        {
+            backOffFrames--;
+            bot.HoldToward(now + (now < x ? -3 : 3));
+            if (backOffFrames == 0) bot.Keys.Tap(Key.W);
+            return true;
+        }
+        if (MathF.Abs(x - now) <= within)
+        {
+            bot.StopMoving();
+            return false;
+        }
+        bot.HoldToward(x, within);
+        stuckFrames = MathF.Abs(now - lastX) < 0.01f ? stuckFrames + 1 : 0;
+        lastX = now;
+        if (stuckFrames % 15 == 14) bot.Keys.Tap(Key.W);
+        if (stuckFrames < 45) return true;
+        stuckFrames = 0;
+        backOffFrames = 30;
+        return ++tries < 4;
+    }
+
+    static SceneObject? NearestEnemy(BotContext bot, SceneObject player, RoomSpan room)
+    {
+        SceneObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (var enemy in bot.Scene.FindAllWithTag("Enemy"))
+        {
+            if (enemy.GetComponent<BasicData>() is not { isAlive: true } || !room.Holds(enemy.Position.X)) continue;
+            float distance = MathF.Abs(enemy.Position.X - player.Position.X);
+            if (distance < best) (best, nearest) = (distance, enemy);
+        }
+        return nearest;
+    }
+
+    void DriveMenu(BotContext bot)
+    {
+        bot.StopMoving();
+        menuFrames++;
+        if (menuFrames < MenuBudgetFrames)
+        {
+            if (bot.Chance(0.08)) bot.Keys.Tap(MenuKeys[bot.Random.Next(MenuKeys.Length)]);
+            return;
+        }
+        if (menuFrames % 15 == 0) bot.Keys.Tap(menuFrames % 30 == 0 ? Key.Escape : Key.Backspace);
+        if (menuFrames == MenuMustCloseFrames) bot.Fault($"the menu page '{bot.Menu?.menuState}' did not close in {MenuMustCloseFrames / 60} s");
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Fenmoor.Content;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Bench.Soak;
+
+/// <summary>
+/// Plays the real scenes headless at fixed steps until the time or frame budget is spent, with the
+/// game's own content and a data folder of its own, and reports what it saw.
+/// </summary>
+public sealed class SoakRun
+{
+    public const float Step = 1f / 60;
+
+    readonly ScriptedInputSource keys = new();
+    readonly SoakReport report = new();
+    readonly Engine engine;
+    readonly BotContext bot;
+    readonly SoakChecks checks;
+    readonly MemoryWatch memory;
+    Scene? scene;
+    ISceneDriver? driver;
+    bool dying;
+    int fighter;
+
+    public SoakRun(long seed, string dataFolder, int framesPerMemorySample = 3600)
+    {
+        var log = new DebugLog(sink: new ErrorWatch(line => report.Fault(engine!.Time.FrameCount, "logged: " + line)));
+        engine = new Engine(data: new DataDirectory(dataFolder), log: log) { Random = new RandomSource(seed) };
+        engine.ErrorHandler = e => report.Fault(engine.Time.FrameCount, "exception: " + e);
+        engine.Input.Source = keys;
+        GameContent.Register(engine);
+        bot = new BotContext(engine, keys, new Random(unchecked((int)seed)), report);
+        checks = new SoakChecks(engine, report);
+        memory = new MemoryWatch(framesPerMemorySample);
+    }
+
+    public Engine Engine => engine;
+
+    /// <summary>Called with every scene the run enters, before its first frame (tests plant faults here).</summary>
+    public Action<Scene>? SceneEntered { get; set; }
+
+    public SoakReport Run(TimeSpan time, long maxFrames = long.MaxValue)
+    {
+        var clock = Stopwatch.StartNew();
+        engine.Start(GameContent.FirstScene);
+        while (clock.Elapsed < time && report.Frames < maxFrames && !engine.QuitRequested)
+        {
+            if (!ReferenceEquals(engine.ActiveScene, scene)) EnterScene();
+            driver?.Drive(bot);
+            engine.RunFrame(Step);
+            report.Frames++;
+            checks.AfterFrame();
+            CountDeaths();
+            memory.AfterFrame(report.Frames);
+        }
+        if (memory.Growth() is { } growth) report.Fault(report.Frames, growth);
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        report.PeakMb = process.PeakWorkingSet64 / (1024.0 * 1024.0);
+        return report;
+    }
+
+    void EnterScene()
+    {
+        scene = engine.ActiveScene!;
+        report.Scenes++;
+        driver = SceneDrivers.For(scene.Name);
+        if (driver is null) report.Fault(report.Frames, $"no driver plays the scene '{scene.Name}'");
+        SceneEntered?.Invoke(scene);
+    }
+
+    // Each death hands the next life to the next fighter: the reload's save takes the name along.
+    void CountDeaths()
+    {
+        bool dead = bot.Hub?.dieMark ?? false;
+        if (dead && !dying)
+        {
+            report.Deaths++;
+            fighter = (fighter + 1) % Fighters.Names.Count;
+            if (bot.Hub?.gameSave is { } save) save.charaterName = Fighters.Names[fighter];
+        }
+        dying = dead;
+    }
+}
