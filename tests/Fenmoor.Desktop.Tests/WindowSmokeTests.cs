@@ -50,13 +50,14 @@ public class WindowSmokeTests
 
     /// <summary>
     /// One row a case: arguments ({dir} stands for a fresh folder), the environment (screen, none,
-    /// absent display, blank data folder), the exit code and a text the last line of standard error holds.
+    /// absent display, blank data folder, a data folder another copy holds), the exit code and a text the last line of standard error holds.
     /// </summary>
     public static TheoryData<string[], string, int, string> Cases => new()
     {
         { ["--frames", "5"], "none", 2, "no display" },
         { ["--frames", "5"], "absent", 2, "no display" },
         { ["--frames", "5"], "blank-data", 1, "FENMOOR_DATA_DIR is blank" },
+        { ["--frames", "5"], "locked", 4, "already running" },
         { ["--frames", "99999999999"], "screen", 1, "from 1 to 2147483647" },
         { ["--state", ""], "screen", 1, "--state needs a file name" },
         { ["--replay", ""], "screen", 1, "--replay needs a file name" },
@@ -78,6 +79,7 @@ public class WindowSmokeTests
         if (screen == "screen" && !HasScreen) return;
         var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
         File.WriteAllText(Path.Combine(dir, "file"), "");
+        using var otherCopy = screen == "locked" ? Platform.DataFolderLock.TryTake(new Platform.DataDirectory(dir)) : null;
         var environment = screen switch
         {
             "none" => NoScreen,
