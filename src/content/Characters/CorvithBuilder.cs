@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
+using Fenmoor.Content.Fighters;
 using Fenmoor.Platform;
 using Fenmoor.Player;
 
@@ -21,23 +22,9 @@ public static class CorvithBuilder
     /// </summary>
     public static SceneObject Build(Scene scene, Vector3 position)
     {
-        var corvith = scene.CreateObject(ObjectName);
-        corvith.Tag = "Player";
-        corvith.Layer = LayerTable.Player;
-        corvith.LocalPosition = position;
-
-        corvith.AddComponent(new RigidBody { FixedRotation = true, SleepingAllowed = false, GravityScale = 2 });
-        corvith.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Friction = 0 });
-        // The feet sit on the object itself: the statistics and the controller both look for the box there.
-        corvith.AddComponent(new BoxCollider { Size = new Vector2(0.44f, 0.12f), Offset = new Vector2(0, 0.06f), Friction = 0 });
-
-        var stats = Statistics();
         var rig = CorvithRig.Build();
-        var skeleton = corvith.AddComponent(new SkeletonPlayer { Rig = rig, SortingOrder = 10 });
-        skeleton.SetAnimation("idle", loop: true);
-
-        corvith.AddComponent<SoundSource>();
-        var npcAudio = corvith.AddComponent<NPCAudio>();
+        var (corvith, skeleton, npcAudio) = FighterBuilder.Create(scene, ObjectName, "Player", LayerTable.Player, position, rig, sortingOrder: 10);
+        var stats = Statistics();
 
         var clips = scene.Engine.Audio.Library;
         var controller = new Corvith_Controller
@@ -45,13 +32,13 @@ public static class CorvithBuilder
             skeletonAnimation = skeleton,
             skillDistance = 6,
             skillDamageMult = 0.8f,
-            corvithAttack_Light_A = HitBox(corvith, stats, "Attack_Light_A", 1.0f, 0.15f,
+            corvithAttack_Light_A = FighterBuilder.HitBox(corvith, stats, "Attack_Light_A", 1.0f, 0.15f,
                 new(0.2f, 0.6f), new(1.5f, 0.6f), new(1.75f, 1.3f), new(1.1f, 2.0f), new(0.2f, 1.7f)),
-            corvithAttack_Light_B = HitBox(corvith, stats, "Attack_Light_B", 1.1f, 0.15f,
+            corvithAttack_Light_B = FighterBuilder.HitBox(corvith, stats, "Attack_Light_B", 1.1f, 0.15f,
                 new(0.2f, 0.4f), new(1.4f, 0.3f), new(1.8f, 1.0f), new(1.5f, 1.9f), new(0.2f, 1.6f)),
-            corvithAttack_Heavy = HitBox(corvith, stats, "Attack_Heavy", 2.2f, 0.2f,
+            corvithAttack_Heavy = FighterBuilder.HitBox(corvith, stats, "Attack_Heavy", 2.2f, 0.2f,
                 new(0.2f, 0), new(2.0f, 0), new(2.1f, 1.2f), new(1.3f, 2.4f), new(0.2f, 2.1f)),
-            corvithAttack_Jump = HitBox(corvith, stats, "Attack_Jump", 1.6f, 0.2f,
+            corvithAttack_Jump = FighterBuilder.HitBox(corvith, stats, "Attack_Jump", 1.6f, 0.2f,
                 new(-0.3f, -0.4f), new(1.4f, -0.3f), new(1.6f, 1.0f), new(0.7f, 1.8f), new(-0.2f, 1.3f)),
             recoveryEffect = CorvithEffects.Recovery(),
             floatCutEffect = CorvithEffects.FloatCut(),
@@ -70,7 +57,7 @@ public static class CorvithBuilder
             dieVoice = clips.Get("YouDie_Voice"),
             skillVoice = clips.Get("Corvith_Skill_Voice"),
         };
-        AssignAnimations(controller, rig);
+        FighterBuilder.AssignAnimations(controller, rig);
         // Each frame the controller acts first, then the statistics regenerate and measure the feet
         // where the controller left them. The gains take the statistics as their base at creation.
         corvith.AddComponent(controller);
@@ -108,41 +95,6 @@ public static class CorvithBuilder
         // Breakable walls are "Gear": his blade can bring them down.
         gear = true,
     };
-
-    static void AssignAnimations(Corvith_Controller c, Rig rig)
-    {
-        AnimationClip? Get(string name) => rig.Animations.GetValueOrDefault(name);
-        c.idle = Get("idle");
-        c.move = Get("move");
-        c.attack = Get("attack");
-        c.attack_heavy = Get("attack_heavy");
-        c.attack_jump = Get("attack_jump");
-        c.roll = Get("roll");
-        c.sit = Get("sit");
-        c.drink = Get("drink");
-        c.skill_start = Get("skill_start");
-        c.skill_end = Get("skill_end");
-        c.jump_start = Get("jump_start");
-        c.jump_loop = Get("jump_loop");
-        c.falling = Get("falling");
-        c.jump_end = Get("jump_end");
-        c.posture_start = Get("posture_start");
-        c.posture_loop = Get("posture_loop");
-        c.posture_end = Get("posture_end");
-        c.hurt = Get("hurt");
-        c.hurt_fall = Get("hurt_fall");
-        c.die = Get("die");
-    }
-
-    /// <summary>A trigger in front of the character (x ahead, y up from the feet), mirrored with it.</summary>
-    static SceneObject HitBox(SceneObject owner, BasicData stats, string name, float mult, float endTime, params Vector2[] outline)
-    {
-        var box = owner.Scene!.CreateObject(name, owner);
-        box.Layer = LayerTable.Player;
-        box.AddComponent(new PolygonCollider { IsTrigger = true, Points = outline });
-        box.AddComponent(new AttackCollider { basicData = stats, mult = mult, endTime = endTime });
-        return box;
-    }
 
     /// <summary>Off until the guard stance settles; it plays its piece whenever it is switched on.</summary>
     static SceneObject ViolinMusic(SceneObject owner, AudioClip? piece)

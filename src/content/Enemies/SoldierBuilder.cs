@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
+using Fenmoor.Content.Fighters;
 using Fenmoor.Content.Props;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
@@ -29,31 +30,18 @@ public static class SoldierBuilder
             throw new ArgumentException(
                 $"Soldier '{name}': the left end of its patrol range ({patrolLeft}) lies right of the right end ({patrolRight}).", nameof(patrolLeft));
 
-        var soldier = scene.CreateObject(name);
-        soldier.Tag = "Enemy";
-        soldier.Layer = LayerTable.Enemy;
-        soldier.LocalPosition = new Vector3(foot, 0);
-
-        soldier.AddComponent(new RigidBody { FixedRotation = true, SleepingAllowed = false, GravityScale = 2 });
-        soldier.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Friction = 0 });
-        // The feet sit on the object itself: the statistics and the behaviour both look for the box there.
-        // They grip, so a jump carried forward skids to a stop on landing; the body stays slippery so
-        // that it never clings to walls.
-        soldier.AddComponent(new BoxCollider { Size = new Vector2(0.44f, 0.12f), Offset = new Vector2(0, 0.06f), Friction = 0.4f });
+        var rig = SoldierRig.Build();
+        var (soldier, skeleton, npcAudio) = FighterBuilder.Create(scene, name, "Enemy", LayerTable.Enemy, new Vector3(foot, 0), rig,
+            sortingOrder: 8, feetFriction: 0.4f);
         var stats = soldier.AddComponent(Statistics());
-
-        var skeleton = soldier.AddComponent(new SkeletonPlayer { Rig = SoldierRig.Build(), SortingOrder = 8 });
-        skeleton.SetAnimation("idle", loop: true);
-
-        soldier.AddComponent<SoundSource>();
-        var npcAudio = soldier.AddComponent<NPCAudio>();
 
         var patrol = scene.CreateObject(name + " Patrol");
         var clips = scene.Engine.Audio.Library;
         var behaviour = new Soldier_AI
         {
             skeletonAnimation = skeleton,
-            AttackCollider = HitBox(soldier, stats),
+            AttackCollider = FighterBuilder.HitBox(soldier, stats, HitBoxName, mult: 1, endTime: 0.15f,
+                new(0.2f, 0.4f), new(1.6f, 0.5f), new(1.85f, 1.2f), new(1.3f, 2.0f), new(0.2f, 1.8f)),
             BloodEffect = Blood(),
             Idle_color = Color.White,
             Red_color = new Color(1, 0.35f, 0.3f),
@@ -78,7 +66,7 @@ public static class SoldierBuilder
             hitVoice = clips.Get("Hit_Voice"),
             dieVoice = clips.Get("Soldier_Die_Voice"),
         };
-        AssignAnimations(behaviour, skeleton.Rig);
+        FighterBuilder.AssignAnimations(behaviour, rig);
         soldier.AddComponent(behaviour);
         return soldier;
     }
@@ -106,34 +94,6 @@ public static class SoldierBuilder
         player = true,
         ally = true,
     };
-
-    static void AssignAnimations(Soldier_AI s, Rig? rig)
-    {
-        AnimationClip? Get(string name) => rig?.Animations.GetValueOrDefault(name);
-        s.idle = Get("idle");
-        s.move = Get("move");
-        s.attack = Get("attack");
-        s.jump_start = Get("jump_start");
-        s.jump_loop = Get("jump_loop");
-        s.jump_end = Get("jump_end");
-        s.falling = Get("falling");
-        s.hurt = Get("hurt");
-        s.die = Get("die");
-    }
-
-    /// <summary>The chop's reach in front of the soldier (x ahead, y up from the feet), mirrored with it.</summary>
-    static SceneObject HitBox(SceneObject owner, BasicData stats)
-    {
-        var box = owner.Scene!.CreateObject(HitBoxName, owner);
-        box.Layer = LayerTable.Enemy;
-        box.AddComponent(new PolygonCollider
-        {
-            IsTrigger = true,
-            Points = [new(0.2f, 0.4f), new(1.6f, 0.5f), new(1.85f, 1.2f), new(1.3f, 2.0f), new(0.2f, 1.8f)],
-        });
-        box.AddComponent(new AttackCollider { basicData = stats, mult = 1, endTime = 0.15f });
-        return box;
-    }
 
     static SceneObject Marker(SceneObject patrol, string name, Vector2 at)
     {
