@@ -307,7 +307,7 @@ public sealed class Soldier_AI : Component
         if (!isGround || currentState is ("hurt" or "jump_start" or "jump_end") || direction == 0) return;
         Flip(direction);
         var position = Object.Position;
-        position.X += MathF.Sign(direction) * moveSpeed * Time.DeltaTime;
+        position.X += WalkStep.Limit(theBody, MathF.Sign(direction) * moveSpeed * Time.DeltaTime);
         Object.Position = position;
         SetCharacterState("move");
     }

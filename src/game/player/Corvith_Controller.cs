@@ -491,7 +491,7 @@ public sealed class Corvith_Controller : Component
     void MoveBy(float dx)
     {
         var position = Object.Position;
-        position.X += dx;
+        position.X += WalkStep.Limit(playerBody, dx);
         Object.Position = position;
     }
 

@@ -33,6 +33,9 @@ public sealed class Engine
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>How many physics steps the last frame took; bounded by the clamp on one frame's time.</summary>
+    public int PhysicsStepsLastFrame { get; private set; }
+
     /// <summary>What to do with an exception thrown by game code; by default it is thrown on, so tests see it.</summary>
     public Action<Exception> ErrorHandler { get; set; } = static e => ExceptionDispatchInfo.Capture(e).Throw();
 
@@ -100,6 +103,7 @@ public sealed class Engine
     {
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
+        PhysicsStepsLastFrame = 0;
         var scene = ActiveScene;
         if (scene is not null)
         {
@@ -110,6 +114,7 @@ public sealed class Engine
             {
                 physicsTime -= Time.FixedStep;
                 scene.Physics.Step(Time.FixedStep);
+                PhysicsStepsLastFrame++;
             }
             if (physicsTime < 0) physicsTime = 0;
             scene.RunFrameCalls();

@@ -27,6 +27,9 @@ sealed class RoomSession : IDisposable
     public Engine Engine { get; }
     public ScriptedInputSource Keys { get; } = new();
 
+    /// <summary>The real time each frame counts, asked with the number of the frame about to run; 1/60 s unless a test makes frames long.</summary>
+    public Func<long, float> FrameTime { get; set; } = _ => Frame;
+
     public Scene Scene => Engine.ActiveScene!;
     public GameManager Hub => Scene.Find("GameManager")!.GetComponent<GameManager>()!;
     public SceneObject Player => Scene.FindWithTag("Player")!;
@@ -35,8 +38,10 @@ sealed class RoomSession : IDisposable
 
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
+        for (int i = 0; i < frames; i++) RunFrame();
     }
+
+    void RunFrame() => Engine.RunFrame(FrameTime(Engine.Time.FrameCount + 1));
 
     /// <summary>Runs until the condition holds; fails after the given number of seconds.</summary>
     public void RunUntil(Func<bool> condition, float seconds, string what)
@@ -44,7 +49,7 @@ sealed class RoomSession : IDisposable
         for (int i = 0; i < seconds * 60; i++)
         {
             if (condition()) return;
-            Engine.RunFrame(Frame);
+            RunFrame();
         }
         Assert.Fail($"{what} did not happen within {seconds} s (player at {Player.Position}, state '{Hub.currentState}')");
     }
