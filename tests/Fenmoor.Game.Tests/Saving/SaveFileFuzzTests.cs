@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fenmoor.Tests;
 using System.Text;
 using CsCheck;
 using Fenmoor.Hub;
@@ -8,10 +8,9 @@ namespace Fenmoor.Game.Tests.Saving;
 
 public sealed class SaveFileFuzzTests : IDisposable
 {
-    const int Cases = 10_000;
+    const int Cases = SeededFuzz.Cases;
     const ulong Seed = 0x5A7E_F11E;
     // Reading is the whole of a case; a second is far beyond any sound one even on a loaded machine.
-    static readonly TimeSpan MaxCaseTime = TimeSpan.FromSeconds(1);
     // Tight enough that a reader trusting a damaged length or building a deep tree would show.
     const int TightTextBound = 1024;
 
@@ -39,7 +38,7 @@ public sealed class SaveFileFuzzTests : IDisposable
         var cases = Gen.Select(SaveMutations.Any, Gen.Int[0, 7], Gen.Bool, (file, share, setAsideFirst) => (file, onDisk: share == 0, setAsideFirst));
         var outcomes = new int[2];
 
-        RunCases(cases, c =>
+        SeededFuzz.RunCases(Seed, cases, c =>
         {
             var loaded = c.onDisk ? LoadsFromDisk(c.file, c.setAsideFirst) : DecodesInMemory(c.file);
             Interlocked.Increment(ref outcomes[loaded ? 1 : 0]);
@@ -130,39 +129,9 @@ public sealed class SaveFileFuzzTests : IDisposable
         }
     }
 
-    static void WithinBounds(MutatedSave file, Action read)
+    static void WithinBounds(MutatedSave file, Action read) => SeededFuzz.WithinBounds(file.ToString(), file.Bytes.Length, () =>
     {
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
         read();
-        var elapsed = clock.Elapsed;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Assert.True(elapsed < MaxCaseTime, $"{file} took {elapsed.TotalMilliseconds:F0} ms");
-        // The file's bytes a few times over and the reader's buffers; never what a damaged length asks for.
-        var allowed = 64L * file.Bytes.Length + 1024 * 1024;
-        Assert.True(allocated < allowed, $"{file} allocated {allocated} bytes, more than {allowed}");
-    }
-
-    // Each case has a seed of its own, made from the fuzzer's seed and its number, so every run tries the
-    // same cases. The first failing case goes to CsCheck, which shrinks it from that seed and names the smallest.
-    static void RunCases<T>(Gen<T> gen, Action<T> check)
-    {
-        var shrinking = 0;
-        Parallel.For(0, Cases, (i, loop) =>
-        {
-            var random = new PCG((uint)i, Seed);
-            var caseSeed = random.ToString();
-            var value = gen.Generate(random, null, out _);
-            try
-            {
-                check(value);
-            }
-            catch when (Interlocked.Exchange(ref shrinking, 1) == 0)
-            {
-                loop.Stop();
-                gen.Sample(check, seed: caseSeed, iter: 2000, threads: 1);
-                throw;
-            }
-        });
-    }
+        return true;
+    });
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fenmoor.Tests;
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -9,9 +9,8 @@ namespace Fenmoor.Platform.Tests.Files;
 
 public sealed class PreferenceFuzzTests : IDisposable
 {
-    const int Cases = 10_000;
+    const int Cases = SeededFuzz.Cases;
     const ulong Seed = 0x9E7F_5EED;
-    static readonly TimeSpan MaxCaseTime = TimeSpan.FromSeconds(1);
 
     // How a line reads, said once more independently of the store: an escaped key, '=', a whole number.
     static readonly Regex Entry = new(@"\A(?<key>(?:[^\\=]|\\[\\=nr])*)=(?<value>[+-]?[0-9]+)\z", RegexOptions.CultureInvariant);
@@ -33,27 +32,12 @@ public sealed class PreferenceFuzzTests : IDisposable
             else ReadsAsExpected(c.File);
         }
         var damaged = 0;
-        var shrinking = 0;
-        // A seed per case, from the fuzzer's seed and the case's number: every run tries the same files.
-        var cases = Enumerable.Range(0, Cases).Select(i => new PCG((uint)i, Seed).ToString()).ToArray();
-
-        Parallel.ForEach(cases, (caseSeed, loop) =>
+        SeededFuzz.RunCases(Seed, gen, value =>
         {
-            var value = gen.Generate(PCG.Parse(caseSeed), null, out _);
-            try
-            {
-                Check(value);
-                if (Readable(value.file).BadLines > 0)
-                    Interlocked.Increment(ref damaged);
-            }
-            catch when (Interlocked.Exchange(ref shrinking, 1) == 0)
-            {
-                // The first failure is shrunk by CsCheck from the seed of its case, to the smallest file that still fails.
-                loop.Stop();
-                gen.Sample(Check, seed: caseSeed, iter: 2000, threads: 1, print: c => $"{Convert.ToHexString(c.file)}, on disk: {c.onDisk}");
-                throw;
-            }
-        });
+            Check(value);
+            if (Readable(value.file).BadLines > 0)
+                Interlocked.Increment(ref damaged);
+        }, print: c => $"{Convert.ToHexString(c.file)}, on disk: {c.onDisk}");
 
         Assert.True(damaged > Cases / 10 && damaged < Cases * 9 / 10, $"{damaged} of {Cases} files damaged");
     }
@@ -122,17 +106,7 @@ public sealed class PreferenceFuzzTests : IDisposable
         }
     }
 
-    static T WithinBounds<T>(byte[] file, Func<T> read)
-    {
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        var result = read();
-        var elapsed = clock.Elapsed;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Assert.True(elapsed < MaxCaseTime, $"reading took {elapsed.TotalMilliseconds:F0} ms");
-        Assert.True(allocated < 1024 * 1024 + 64L * file.Length, $"reading allocated {allocated} bytes");
-        return result;
-    }
+    static T WithinBounds<T>(byte[] file, Func<T> read) => SeededFuzz.WithinBounds("reading", file.Length, read);
 
     static IEnumerable<KeyValuePair<string, int>> Sorted(Dictionary<string, int> values) => values.OrderBy(e => e.Key, StringComparer.Ordinal);
 

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fenmoor.Tests;
 using System.Globalization;
 using System.Text;
 using CsCheck;
@@ -8,10 +8,9 @@ namespace Fenmoor.Platform.Tests.Replay;
 
 public sealed class ReplayFuzzTests : IDisposable
 {
-    const int Cases = 10_000;
+    const int Cases = SeededFuzz.Cases;
     const ulong Seed = 0x5EED_F11E;
     const string Source = "fuzz.replay";
-    static readonly TimeSpan MaxCaseTime = TimeSpan.FromSeconds(1);
     // The reason, the escaped junk (40 characters at most, each written in up to ten) and the button list.
     const int MaxMessageLength = 1000;
     static readonly string[] Buttons =
@@ -29,7 +28,7 @@ public sealed class ReplayFuzzTests : IDisposable
         var cases = Gen.Select(ReplayMutations.Any, Gen.Int[0, 7], (file, share) => (file, onDisk: share == 0));
         var outcomes = new int[2];
 
-        RunCases(cases, c =>
+        SeededFuzz.RunCases(Seed, cases, c =>
         {
             var (recording, error) = WithinBounds(c.file, () => Read(c.file.Bytes));
             if (error is null) WritesBackTheSame(c.file, recording!);
@@ -132,40 +131,5 @@ public sealed class ReplayFuzzTests : IDisposable
     static string Escaped(string text) =>
         string.Concat(text.EnumerateRunes().Take(300).Select(r => Shows(r) ? r.ToString() : $"\\u{r.Value:X4}"));
 
-    static T WithinBounds<T>(MutatedReplay file, Func<T> read)
-    {
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        var result = read();
-        var elapsed = clock.Elapsed;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Assert.True(elapsed < MaxCaseTime, $"{file} took {elapsed.TotalMilliseconds:F0} ms");
-        // The text a few times over and the reader's buffers; never anything per frame of a range.
-        var allowed = 1024 * 1024 + 64L * file.Bytes.Length;
-        Assert.True(allocated < allowed, $"{file} allocated {allocated} bytes, more than {allowed}");
-        return result;
-    }
-
-    // Each case has a seed of its own, made from the fuzzer's seed and its number, so every run tries the
-    // same cases. The first failing case goes to CsCheck, which shrinks it from that seed and names the smallest.
-    static void RunCases<T>(Gen<T> gen, Action<T> check)
-    {
-        var shrinking = 0;
-        Parallel.For(0, Cases, (i, loop) =>
-        {
-            var random = new PCG((uint)i, Seed);
-            var caseSeed = random.ToString();
-            var value = gen.Generate(random, null, out _);
-            try
-            {
-                check(value);
-            }
-            catch when (Interlocked.Exchange(ref shrinking, 1) == 0)
-            {
-                loop.Stop();
-                gen.Sample(check, seed: caseSeed, iter: 2000, threads: 1);
-                throw;
-            }
-        });
-    }
+    static T WithinBounds<T>(MutatedReplay file, Func<T> read) => SeededFuzz.WithinBounds(file.ToString(), file.Bytes.Length, read);
 }
