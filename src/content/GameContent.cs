@@ -4,7 +4,7 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Content;
 
-/// <summary>Puts the game's content into an engine: scenes, input bindings, sounds.</summary>
+/// <summary>Puts the game's content into an engine: scenes, input bindings, sounds (kept made in the engine's data folder).</summary>
 public static class GameContent
 {
     /// <summary>The scene the window opens with.</summary>
@@ -13,7 +13,7 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         engine.Input.Bindings = InputDefaults.Bindings;
-        SoundBank.RegisterAll(engine.Audio.Library);
+        SoundBank.RegisterAll(engine.Audio.Library, new ClipCacheFile(engine.Data.PathFor(SoundBank.CacheFileName), engine.Log));
         engine.Scenes.Register(TitlePlaceholderScene.Name, TitlePlaceholderScene.BuildNumber, TitlePlaceholderScene.Build);
         engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
     }

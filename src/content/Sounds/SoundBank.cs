@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Sounds;
@@ -153,25 +154,53 @@ public static class SoundBank
             Ping(1850, 0.8f, 0.06f, 0.3f, partial: 1.7f), Ping(1750, 1.2f, 0.06f, 0.25f, partial: 1.7f)) { LoopSeconds = 1.6f },
     };
 
-    // Rendering is pure and takes a while: do it once per run and give every engine its own clip objects over the same samples.
-    static readonly Lazy<(string Name, float[] Samples)[]> rendered = new(RenderAll);
+    /// <summary>The file in the data folder that keeps the made sounds between starts.</summary>
+    public const string CacheFileName = "sounds.cache";
 
-    public static void RegisterAll(AudioLibrary library)
+    // Rendering is pure and takes a while: do it (or load it) once per run and give every engine its
+    // own clip objects over the same samples.
+    static readonly Lock madeGate = new();
+    static AudioClip[]? made;
+
+    /// <summary>
+    /// Names this build's sounds: the content assembly's identity changes with any recipe or any line
+    /// of the synthesiser, and the runtime and system can change what its maths functions return.
+    /// </summary>
+    public static string CacheKey { get; } = string.Join('|', "sounds 1",
+        typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId, RuntimeInformation.FrameworkDescription,
+        RuntimeInformation.ProcessArchitecture, RuntimeInformation.OSDescription, Synthesizer.SampleRate);
+
+    /// <summary>The names of every clip the bank makes.</summary>
+    public static IReadOnlyCollection<string> ClipNames { get; } = [.. MusicBank.Pieces.Keys, .. Effects.Keys];
+
+    /// <summary>Registers every clip, made once per run: from the cache when it holds this build's sounds, else synthesised.</summary>
+    public static void RegisterAll(AudioLibrary library, ClipCacheFile? cache = null)
     {
-        foreach (var (name, samples) in rendered.Value)
-            library.Register(new AudioClip(name, samples, Synthesizer.SampleRate));
+        AudioClip[] clips;
+        lock (madeGate) clips = made ??= cache is null ? RenderAll() : LoadOrRender(cache);
+        foreach (var clip in clips)
+            library.Register(new AudioClip(clip.Name, clip.Samples, clip.SampleRate));
     }
 
-    static (string, float[])[] RenderAll()
+    /// <summary>The clips from the cache when it holds exactly this build's sounds; otherwise synthesised and saved there.</summary>
+    public static AudioClip[] LoadOrRender(ClipCacheFile cache)
+    {
+        if (cache.TryLoad(CacheKey, ClipNames, Synthesizer.SampleRate) is { } loaded) return loaded;
+        var clips = RenderAll();
+        cache.TrySave(CacheKey, clips);
+        return clips;
+    }
+
+    static AudioClip[] RenderAll()
     {
         // The long music loops go first, one per worker, so that no worker is left with several of them.
         var jobs = MusicBank.Pieces.Select(p => (p.Key, (Func<float[]>)(() => MusicGenerator.Render(p.Value))))
             .Concat(Effects.Select(e => (e.Key, (Func<float[]>)(() => Synthesizer.Render(e.Value)))))
             .ToArray();
-        var results = new (string, float[])[jobs.Length];
+        var clips = new AudioClip[jobs.Length];
         Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, jobs.Length), EnumerablePartitionerOptions.NoBuffering),
-            i => results[i] = (jobs[i].Key, jobs[i].Item2()));
-        return results;
+            i => clips[i] = new AudioClip(jobs[i].Key, jobs[i].Item2(), Synthesizer.SampleRate));
+        return clips;
     }
 
     // ---- building blocks ----
