@@ -5,6 +5,8 @@ using Fenmoor.Bench;
 // process of its own, so that peak memory and warmed-up code belong to that scenario alone.
 // Fenmoor.Bench soak --minutes N --seed S plays the game instead (see Soak/SoakCommand.cs).
 if (args is ["soak", .. var soakArgs]) return Fenmoor.Bench.Soak.SoakCommand.Run(soakArgs);
+// Fenmoor.Bench startup [--launches N] times the desktop program from launch to its first frame (see Startup/StartupCommand.cs).
+if (args is ["startup", .. var startupArgs]) return Fenmoor.Bench.Startup.StartupCommand.Run(startupArgs);
 
 var names = args.Length > 0 ? args : ScenarioRegistry.Names.ToArray();
 foreach (var name in names)

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Fenmoor.Bench.Startup;
+
+/// <summary>
+/// startup [--launches N]: builds the desktop program in Release and times its start to the first
+/// frame on screen, N times on a fresh data folder each (cold: the sounds are made and cached) and N
+/// times on one that already holds the cache (warm), after one untimed start that fills the disk
+/// cache. Prints one line per case with the median, fastest and slowest; needs a display.
+/// </summary>
+public static class StartupCommand
+{
+    public const double TargetMs = 1000;
+    const string Usage = "usage: Fenmoor.Bench startup [--launches N (default 7)]";
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        int launches = 7;
+        if (args.Count != 0 && !(args is ["--launches", var count] && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out launches) && launches > 0))
+        {
+            Console.Error.WriteLine($"startup: bad arguments '{string.Join(' ', args)}'\n{Usage}");
+            return 2;
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("startup: is measured on Linux only (it reads the game's frame trace while the game holds it).");
+            return 3;
+        }
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("startup: needs a display to open the game's window on (set DISPLAY, or run under xvfb-run -a).");
+            return 3;
+        }
+        if (DesktopProgram.Build() is not { } executable) return 1;
+
+        var root = Directory.CreateTempSubdirectory("fenmoor-startup-").FullName;
+        try
+        {
+            var warmFolder = Path.Combine(root, "warm");
+            StartupLaunch.Run(executable, warmFolder);
+            var cold = Enumerable.Range(0, launches).Select(i => StartupLaunch.Run(executable, Path.Combine(root, $"cold-{i}"))).ToList();
+            var warm = Enumerable.Range(0, launches).Select(_ => StartupLaunch.Run(executable, warmFolder)).ToList();
+            Console.WriteLine(Line("cold", cold));
+            Console.WriteLine(Line("warm", warm));
+            return 0;
+        }
+        catch (StartupFailedException e)
+        {
+            Console.Error.WriteLine($"startup: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    static string Line(string name, IReadOnlyList<StartupLaunch.Timing> timings)
+    {
+        var frames = timings.Select(t => t.FirstFrameMs).Order().ToArray();
+        double median = Median(frames);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
+            + $"first_update_median_ms={Median(timings.Select(t => t.FirstUpdateMs).Order().ToArray()):F0} target_ms={TargetMs:F0} "
+            + $"within_target={(median <= TargetMs ? "yes" : "no")}");
+    }
+
+    static double Median(double[] sorted) => sorted.Length % 2 == 1
+        ? sorted[sorted.Length / 2]
+        : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}

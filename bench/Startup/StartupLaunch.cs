@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Fenmoor.Bench.Startup;
+
+/// <summary>
+/// One start of the desktop program, timed from just before the launch by the lines of its frame
+/// trace. The first line is written once the first frame has been simulated, before it is drawn (the
+/// first drawing makes the font textures); the second once the first frame is on screen and the
+/// second simulated, so it stands for the first frame shown, late by at most one game step.
+/// </summary>
+public static class StartupLaunch
+{
+    // The program's exit code when it finds no display.
+    const int NoDisplayExit = 2;
+    static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(60);
+
+    public readonly record struct Timing(double FirstUpdateMs, double FirstFrameMs);
+
+    /// <summary>Starts the program on the data folder and times it; throws <see cref="StartupFailedException"/> when it does not get there.</summary>
+    public static Timing Run(string executable, string dataFolder)
+    {
+        var trace = Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".trace");
+        File.Delete(trace);
+        var start = new ProcessStartInfo(executable, ["--frames", "2", "--trace", trace, "--trace-every", "1"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = Path.GetDirectoryName(executable)!,
+        };
+        start.Environment["FENMOOR_DATA_DIR"] = dataFolder;
+
+        long launched = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        double? firstUpdate = null, firstFrame = null;
+        while (firstFrame is null && Stopwatch.GetElapsedTime(launched) < GiveUpAfter)
+        {
+            int lines = TraceLineCounter.Count(trace);
+            double now = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
+            if (lines >= 1) firstUpdate ??= now;
+            if (lines >= 2) firstFrame = now;
+            else if (process.HasExited && TraceLineCounter.Count(trace) < 2) break;
+            else Thread.Sleep(1);
+        }
+        if (firstFrame is null && !process.HasExited) process.Kill();
+        process.WaitForExit();
+        try
+        {
+            File.Delete(trace);
+        }
+        catch (IOException)
+        {
+        }
+
+        if (process.ExitCode == NoDisplayExit)
+            throw new StartupFailedException("the game found no display (set DISPLAY, or run under xvfb-run -a)");
+        if (firstFrame is null || process.ExitCode != 0)
+            throw new StartupFailedException($"the game exited with {process.ExitCode} before showing a frame: {errors.Result.Trim()}");
+        return new Timing(firstUpdate!.Value, firstFrame.Value);
+    }
+}
