@@ -10,7 +10,7 @@ public static class SceneDrivers
 {
     static readonly Dictionary<string, Func<ISceneDriver>> ByScene = new()
     {
-        [TitlePlaceholderScene.Name] = () => new TitleDriver(),
+        [TitleScene.Name] = () => new TitleDriver(),
         [TestCollectionScene.Name] = () => new RoomDriver(),
     };
 

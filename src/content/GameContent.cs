@@ -14,7 +14,7 @@ public static class GameContent
     {
         engine.Input.Bindings = InputDefaults.Bindings;
         SoundBank.RegisterAll(engine.Audio.Library, new ClipCacheFile(engine.Data.PathFor(SoundBank.CacheFileName), engine.Log));
-        engine.Scenes.Register(TitlePlaceholderScene.Name, TitlePlaceholderScene.BuildNumber, TitlePlaceholderScene.Build);
+        engine.Scenes.Register(TitleScene.Name, TitleScene.BuildNumber, TitleScene.Build);
         engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
     }
 }
