@@ -1,0 +1,53 @@
+using Fenmoor.Audio;
+using Fenmoor.Content.Scenes;
+using Fenmoor.Content.Title;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Game.Tests.Title;
+
+/// <summary>The real title scene holds everything its components need, each reference its own.</summary>
+public sealed class TitleSceneTests
+{
+    [Fact]
+    public void The_menu_the_navigator_the_sounds_and_the_music_have_their_references()
+    {
+        using var title = new TitleSession();
+        var menu = title.Menu;
+        SceneObject?[] panels = [menu.MainMenu, menu.ResetMenu, menu.SelectMenu];
+        Assert.All(panels, p => Assert.True(p.Exists()));
+        Assert.Equal(3, panels.Distinct().Count());
+        Assert.Equal(panels, menu.uiList);
+        Assert.Same(Content.GameData.SaveRecord(title.Engine), menu.gameSave);
+        Assert.Same(Content.GameData.Catalogue(title.Engine), menu.itemManager);
+        Assert.True(menu.uiEffect.Exists() && menu.uiEffect.warn_Text.Exists());
+        Assert.Same(menu, title.Scene.FindComponent<TitleNavigator>()!.menu);
+
+        var sounds = title.Scene.Find("Menu_SoundManager")!;
+        Assert.Same(sounds.GetComponent<SoundSource>(), Menu_SoundManager.audioSrc);
+        Assert.NotNull(Menu_SoundManager.ButtonVoice);
+        var music = title.Scene.Find("BGM")!.GetComponent<SoundSource>()!;
+        Assert.Same(title.Engine.Audio.Library.Get(TitleScene.Music), music.Clip);
+        Assert.True(music.Loop && music.IsPlaying);
+        Assert.NotSame(music, Menu_SoundManager.audioSrc);
+    }
+
+    [Fact]
+    public void Every_button_is_bound_and_each_fighter_idles_in_its_own_card_from_its_own_rig()
+    {
+        using var title = new TitleSession();
+        foreach (var panel in title.Menu.uiList)
+            Assert.All(panel!.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.NotEmpty(b.OnClick));
+
+        title.Menu.ChoseUI(title.Menu.SelectMenu);
+        title.Run(30);
+        var figures = TitleFighters.All.Select(f => title.Menu.SelectMenu!.FindChild(f.Name)!.GetComponent<SkeletonPlayer>()!).ToArray();
+        Assert.All(figures, f => Assert.Equal((TitleFighters.Idle, true), (f.Current?.Animation, f.Current!.Loop)));
+        Assert.All(figures, f => Assert.True(f.Current!.TrackTime > 0));
+        Assert.Equal(3, figures.Select(f => f.Rig).Distinct().Count());
+        Assert.Equal(3, figures.Select(f => f.Object.Position.X).Distinct().Count());
+        Assert.All(TitleFighters.All, f => Assert.NotNull(title.Menu.SelectMenu!.FindChild($"{f.Name} Card/Choose Button")));
+
+        title.Menu.ChoseUI(title.Menu.MainMenu);
+        Assert.All(figures, f => Assert.False(f.IsActiveAndEnabled));
+    }
+}
