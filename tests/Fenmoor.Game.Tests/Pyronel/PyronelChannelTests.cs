@@ -78,6 +78,12 @@ public sealed class PyronelChannelTests : IDisposable
         var heights = Volleys().Select(b => b.direction.Y).ToList();
         Assert.True(heights[0] > 0.3f && MathF.Abs(heights[1]) < 0.1f && heights[2] < -0.3f, string.Join(", ", heights));
         Assert.All(Volleys(), b => Assert.True(b.direction.X < 0, "a volley thrown facing left flies left"));
+
+        // With nobody about, the dipping ball bursts on the ground a few metres ahead.
+        var dipping = Volleys()[2];
+        Assert.True(stage.RunUntil(() => dipping.hitTarget, 1), "the dipping ball never met the ground");
+        Assert.InRange(dipping.Object.Position.Y, -0.1f, 0.4f);
+        Assert.InRange(dipping.Object.Position.X, -9f, -3f);
     }
 
     [Fact]
