@@ -3,40 +3,59 @@ using System.Globalization;
 
 namespace Fenmoor.Bench;
 
-/// <summary>Warms a scenario up, then times each frame and counts what the frames allocate.</summary>
+/// <summary>
+/// Warms a scenario up, then times each frame and counts what the frames allocate and the CPU time
+/// they take (user and system, every thread of the process: a software renderer's threads too). A
+/// window scenario's own step between frames is left out, and its draw calls are counted.
+/// </summary>
 public static class FrameMeter
 {
     public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 600;
 
-    public readonly record struct Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocBytesPerFrame, double PeakMb)
+    public readonly record struct Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocBytesPerFrame, double PeakMb,
+        double CpuMsPerFrame, double? DrawCallsPerFrame)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} peak_mb={PeakMb:F1}");
+            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} peak_mb={PeakMb:F1} cpu_ms_per_frame={CpuMsPerFrame:F3}")
+            + (DrawCallsPerFrame is { } calls ? string.Create(CultureInfo.InvariantCulture, $" draw_calls_per_frame={calls:F1}") : "");
     }
 
     public static Result Measure(IScenario scenario)
     {
+        var window = scenario as IWindowScenario;
         scenario.Setup();
-        for (int i = 0; i < WarmUpFrames; i++) scenario.RunFrame();
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            window?.Advance();
+            scenario.RunFrame();
+        }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
         var ms = new double[MeasuredFrames];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0, drawCalls = 0;
+        var cpu = TimeSpan.Zero;
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            window?.Advance();
+            long callsBefore = window?.DrawCalls ?? 0;
+            var cpuBefore = Environment.CpuUsage.TotalTime;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             scenario.RunFrame();
             ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            cpu += Environment.CpuUsage.TotalTime - cpuBefore;
+            drawCalls += (window?.DrawCalls ?? 0) - callsBefore;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         Array.Sort(ms);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         return new Result(scenario.Name, MeasuredFrames, ms[MeasuredFrames / 2], ms[(int)Math.Ceiling(MeasuredFrames * 0.99) - 1],
-            (double)allocated / MeasuredFrames, process.PeakWorkingSet64 / (1024.0 * 1024.0));
+            (double)allocated / MeasuredFrames, process.PeakWorkingSet64 / (1024.0 * 1024.0),
+            cpu.TotalMilliseconds / MeasuredFrames, window?.DrawCalls is null ? null : (double)drawCalls / MeasuredFrames);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fenmoor.Content;
 using Fenmoor.Platform;
 using Raylib_cs;
@@ -28,12 +27,7 @@ public static class GameWindow
         if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
             return ExitCodes.BadArguments;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Fenmoor");
-        if (!Raylib.IsWindowReady()) return NoDisplay();
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        if (!OpenWindow(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint)) return NoDisplay();
 
         using var audio = new RaylibAudioOutput();
         // Fonts are textures: they must go before the window (and its graphics context) closes.
@@ -71,6 +65,18 @@ public static class GameWindow
         }
     }
 
+    /// <summary>Opens the resizable 1280 x 720 window with the given extra flags; false when no display takes it.</summary>
+    internal static bool OpenWindow(ConfigFlags flags)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | flags);
+        Raylib.InitWindow(1280, 720, "Fenmoor");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
+    }
+
     /// <summary>The engine on its data folder, logging to its log file too, with the content registered.</summary>
     static Engine CreateEngine(RaylibAudioOutput audio, DataDirectory data, LogFile logFile, DesktopOptions options)
     {
@@ -84,9 +90,7 @@ public static class GameWindow
     static void RunFrames(Engine engine, RaylibAudioOutput audio, FontBook fonts, DesktopOptions options,
         RequestedOutputs outputs, FrameTrace? trace)
     {
-        var painter = new ShapePainter(fonts);
-        var world = new DrawList();
-        var screen = new DrawList();
+        var drawing = new SceneDrawing(fonts);
         bool debugView = false;
         int frame = 0, nextShot = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -102,7 +106,7 @@ public static class GameWindow
             bool last = options.LastFrame is { } n && frame >= n;
 
             Raylib.BeginDrawing();
-            Draw(engine.ActiveScene, ScreenLayout.Fit(width, height), painter, world, screen, debugView);
+            drawing.Draw(engine.ActiveScene, ScreenLayout.Fit(width, height), debugView);
             if (nextShot < options.Shots.Count && options.Shots[nextShot] == frame)
             {
                 SaveScreenshot(Path.Combine(options.ShotsDirectory, ShotFileName(frame)), outputs);
@@ -157,28 +161,7 @@ public static class GameWindow
             : null;
     }
 
-    static void Draw(Scene? scene, ScreenLayout layout, ShapePainter painter, DrawList world, DrawList screen, bool debugView)
-    {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (scene is null) return;
-        var camera = scene.FindComponent<ViewCamera>();
-        var centre = camera is null ? Vector2.Zero : new Vector2(camera.Object.Position.X, camera.Object.Position.Y);
-        float across = camera?.Width ?? 20;
-        Raylib.BeginScissorMode((int)layout.X, (int)layout.Y, (int)layout.Width, (int)layout.Height);
-        Raylib.DrawRectangle((int)layout.X, (int)layout.Y, (int)layout.Width, (int)layout.Height,
-            ShapePainter.ToRaylib(camera?.Background ?? Platform.Color.Black));
-        scene.Drawables.Collect(world);
-        if (debugView) scene.Physics.CollectDebugDrawing(world);
-        var toScreen = layout.WorldToScreen(centre, across);
-        painter.Paint(world, toScreen, layout.Width / across);
-        Raylib.EndScissorMode();
-
-        screen.Clear();
-        scene.Interface.CollectDrawing(screen);
-        painter.Paint(screen, Matrix3x2.Identity, 1);
-    }
-
-    static void SaveScreenshot(string path, RequestedOutputs outputs)
+    internal static void SaveScreenshot(string path, RequestedOutputs outputs)
     {
         // Raylib batches draw calls until the end of the frame; flush them so the picture has everything.
         Rlgl.DrawRenderBatchActive();
