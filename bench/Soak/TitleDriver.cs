@@ -2,14 +2,71 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Bench.Soak;
 
-/// <summary>The title: looks at it a moment, then starts the game.</summary>
+/// <summary>
+/// The title: looks at it a moment, then takes one of its ways at random, clicking its buttons and
+/// backing out with Escape or Backspace: continue, choose one of the fighters, look at the fighters and
+/// go back, open the reset and cancel it, and now and then reset everything. The ways that stay on the
+/// title are followed by another; quitting is never pressed.
+/// </summary>
 public sealed class TitleDriver : ISceneDriver
 {
+    const string Main = "Main Menu/Buttons/", Select = "Select Menu/", Reset = "Reset Menu/Box/";
+    const string Escape = "Escape", Backspace = "Backspace";
+    static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
+
+    // Only the fighters the soak plays are chosen; the others cannot yet walk in the room.
+    static readonly (string[] Steps, int Weight)[] Ways =
+    [
+        ([Main + "Continue Button"], 30),
+        .. Fighters.Names.Select(name => ((string[])[Main + "Select Button", Select + name + " Card/Choose Button"], 45 / Fighters.Names.Count)),
+        ([Main + "Select Button", Escape], 8),
+        ([Main + "Select Button", Select + "Back Button"], 4),
+        ([Main + "Reset Button", Reset + "Cancel Button"], 5),
+        ([Main + "Reset Button", Backspace], 4),
+        ([Main + "Save Button", Main + "Load Button"], 2),
+        ([Main + "Reset Button", Reset + "Confirm Button"], 2),
+    ];
+
+    readonly Queue<string> steps = new();
     int wait = -1;
 
     public void Drive(BotContext bot)
     {
         if (wait < 0) wait = bot.Random.Next(30, 120);
-        if (wait-- == 0) bot.Keys.Tap(Key.Enter);
+        if (wait-- > 0)
+        {
+            // Arrows only move the focus; a stray Enter could press "quit".
+            if (bot.Chance(0.02)) bot.Keys.Tap(Arrows[bot.Random.Next(Arrows.Length)]);
+            return;
+        }
+        if (steps.Count == 0)
+            foreach (var step in Pick(bot)) steps.Enqueue(step);
+        Press(bot, steps.Dequeue());
+        wait = bot.Random.Next(10, 60);
+    }
+
+    static string[] Pick(BotContext bot)
+    {
+        int roll = bot.Random.Next(Ways.Sum(w => w.Weight));
+        foreach (var (way, weight) in Ways)
+            if ((roll -= weight) < 0) return way;
+        return Ways[0].Steps;
+    }
+
+    static void Press(BotContext bot, string step)
+    {
+        switch (step)
+        {
+            case Escape: bot.Keys.Tap(Key.Escape); return;
+            case Backspace: bot.Keys.Tap(Key.Backspace); return;
+        }
+        var button = bot.Scene.Find("UI")?.FindChild(step);
+        if (button is null || !button.ActiveInHierarchy)
+        {
+            bot.Fault($"the title's '{step}' is not there to press");
+            return;
+        }
+        bot.Scene.Interface.UpdateLayout();
+        bot.Keys.TapPointer(button.GetComponent<RectElement>()!.ScreenRect.Center);
     }
 }
