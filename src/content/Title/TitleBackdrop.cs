@@ -55,12 +55,10 @@ public static class TitleBackdrop
     {
         var shapes = new List<Shape>();
         // Bands from the dark top to the paler horizon.
-        const int bands = 8;
+        const int bands = 24;
+        const float top = 8.2f, bottom = 1.2f, step = (top - bottom) / (bands - 1);
         for (int i = 0; i < bands; i++)
-        {
-            float t = i / (bands - 1f);
-            shapes.Add(Shape.Box(new Vector2(0, 8.2f - i * 0.95f), new Vector2(18, 1.0f), Color.Lerp(SkyTop, SkyLow, t)));
-        }
+            shapes.Add(Shape.Box(new Vector2(0, top - i * step), new Vector2(18, step + 0.02f), Color.Lerp(SkyTop, SkyLow, i / (bands - 1f))));
         // A fixed scatter, thinner toward the horizon and kept off the moon.
         var random = new Random(11);
         for (int i = 0; i < 70; i++)
@@ -70,9 +68,7 @@ public static class TitleBackdrop
             float size = 0.015f + 0.035f * random.NextSingle() * random.NextSingle();
             shapes.Add(Shape.Circle(at, size, Star.WithAlpha(0.35f + 0.6f * random.NextSingle())));
         }
-        shapes.Add(Shape.Circle(Moon, 2.4f, MoonLight.WithAlpha(0.035f)));
-        shapes.Add(Shape.Circle(Moon, 1.5f, MoonLight.WithAlpha(0.06f)));
-        shapes.Add(Shape.Circle(Moon, 1.0f, MoonLight.WithAlpha(0.1f)));
+        Halo(shapes, Moon, 0.75f, 2.6f, MoonLight, 0.11f);
         shapes.Add(Shape.Circle(Moon, 0.72f, MoonLight));
         shapes.Add(Shape.Circle(Moon + new Vector2(-0.22f, 0.16f), 0.16f, Palette.Moon.WithAlpha(0.7f)));
         shapes.Add(Shape.Circle(Moon + new Vector2(0.2f, -0.2f), 0.11f, Palette.Moon.WithAlpha(0.6f)));
@@ -99,10 +95,11 @@ public static class TitleBackdrop
     static List<Shape> Cottage(Vector2 foot)
     {
         var window = foot + new Vector2(0.3f, 0.55f);
+        var glow = new List<Shape>();
+        Halo(glow, window, 0.2f, 1.4f, Lamp, 0.12f);
         return
         [
-            Shape.Circle(window, 1.6f, Lamp.WithAlpha(0.04f)),
-            Shape.Circle(window, 0.9f, Lamp.WithAlpha(0.07f)),
+            .. glow,
             Shape.Polygon(Lamp.WithAlpha(0.08f), foot + new Vector2(0.05f, 0.02f), foot + new Vector2(0.55f, 0.02f), foot + new Vector2(1.6f, -0.35f), foot + new Vector2(-0.2f, -0.35f)),
             Shape.Box(foot + new Vector2(0.55f, 1.55f), new Vector2(0.22f, 0.5f), Roof),
             Shape.Box(foot + new Vector2(0, 0.5f), new Vector2(1.8f, 1.0f), Wall).WithOutline(Roof, 0.04f),
@@ -138,11 +135,19 @@ public static class TitleBackdrop
         return shapes;
     }
 
+    // Many faint rings between two radii: light that fades out without a visible edge.
+    static void Halo(List<Shape> shapes, Vector2 centre, float inner, float outer, Color light, float strength)
+    {
+        const int rings = 10;
+        for (int i = 0; i < rings; i++)
+            shapes.Add(Shape.Circle(centre, outer - (outer - inner) * i / rings, light.WithAlpha(strength / rings)));
+    }
+
     static void Reeds(List<Shape> shapes, float x, int count)
     {
         for (int i = 0; i < count; i++)
         {
-            float offset = (i - count / 2f) * 0.09f, height = 0.5f + 0.25f * ((i * 7) % 3), lean = (i % 2 == 0 ? 1 : -1) * (4 + i * 2);
+            float offset = (i - count / 2f) * 0.1f, height = 0.8f + 0.3f * ((i * 7) % 3), lean = (i % 2 == 0 ? 1 : -1) * (4 + i * 2);
             var stem = new Vector2(x + offset, 0.2f + height / 2);
             shapes.Add(Shape.Box(stem, new Vector2(0.035f, height), Reed) with { Rotation = lean });
             if (i % 2 == 1)

@@ -63,11 +63,11 @@ public static class TitleMenuBuilder
     static SceneObject MainPanel(Scene scene, SceneObject canvas, MenuControll menu)
     {
         var panel = Panel(scene, canvas, "Main Menu");
-        Text(scene, panel, "Game Name Shadow", Top, new Vector2(3, 33), new Vector2(420, 72), "Fenmoor", 64, Color.Black.WithAlpha(0.6f));
-        Text(scene, panel, "Game Name", Top, new Vector2(0, 30), new Vector2(420, 72), "Fenmoor", 64, MenuArt.Gold);
-        Text(scene, panel, "Tagline", Top, new Vector2(0, 100), new Vector2(420, 14), "a tale of the night moor", 11, MenuArt.Cream);
+        Text(scene, panel, "Game Name Shadow", Top, new Vector2(3, 43), new Vector2(420, 72), "Fenmoor", 64, Color.Black.WithAlpha(0.6f));
+        Text(scene, panel, "Game Name", Top, new Vector2(0, 40), new Vector2(420, 72), "Fenmoor", 64, MenuArt.Gold);
+        Text(scene, panel, "Tagline", Top, new Vector2(0, 110), new Vector2(420, 14), "a tale of the night moor", 11, MenuArt.Cream);
 
-        var box = Element(scene, panel, "Buttons", Top, new Vector2(0, 142), MainPanelSize);
+        var box = Element(scene, panel, "Buttons", Top, new Vector2(0, 140), MainPanelSize);
         box.AddComponent(new Picture { Sprite = MenuArt.Frame(MainPanelSize) });
         var line = Text(scene, box, "Save Line", Top, new Vector2(0, 10), new Vector2(220, 14), "", 10, MenuArt.DimCream);
         box.AddComponent(new SaveSummary { gameSave = menu.gameSave, label = line });
