@@ -22,7 +22,7 @@ public sealed class RoomScenario : IScenario
         engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
         engine.Input.Source = keys;
         GameContent.Register(engine);
-        engine.Start(GameContent.FirstScene);
+        engine.Start(Content.Scenes.TestCollectionScene.Name);
         // Straight to the road, where the soldiers are.
         engine.RunFrame(1f / 60);
         engine.ActiveScene!.FindWithTag("Player")!.Position = new System.Numerics.Vector3(112, 0.05f, 0);

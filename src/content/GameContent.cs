@@ -7,8 +7,8 @@ namespace Fenmoor.Content;
 /// <summary>Puts the game's content into an engine: scenes, input bindings, sounds (kept made in the engine's data folder).</summary>
 public static class GameContent
 {
-    /// <summary>The scene the window opens with.</summary>
-    public const string FirstScene = TestCollectionScene.Name;
+    /// <summary>The scene the window opens with, as games do: the title.</summary>
+    public const string FirstScene = TitleScene.Name;
 
     public static void Register(Engine engine)
     {

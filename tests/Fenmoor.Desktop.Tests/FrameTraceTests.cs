@@ -15,7 +15,7 @@ public class FrameTraceTests : IDisposable
     {
         engine = new Engine(data: new DataDirectory(folder));
         GameContent.Register(engine);
-        engine.Start(GameContent.FirstScene);
+        engine.Start(Content.Scenes.TestCollectionScene.Name);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

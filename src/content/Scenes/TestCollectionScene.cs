@@ -90,27 +90,11 @@ public static class TestCollectionScene
         effects.AddComponent(new AudioManager { BGMComponent = music, senceBGM = home });
     }
 
+    // All three stand at the gate; the hub keeps the one the save names and puts the others away.
     static (SceneObject Corvith, SceneObject Tesmer, SceneObject Pyronel) Characters(Scene scene)
     {
         var start = new Vector3(-6, 0.05f, 0);
-        var corvith = CorvithBuilder.Build(scene, start);
-        return (corvith, StandIn(scene, "Tesmer", start, FighterPalette.Warm with { Cloth = Color.FromHex("#6f8f3a") }),
-            StandIn(scene, "Pyronel", start, FighterPalette.Warm with { Cloth = Color.FromHex("#a8402a"), Trim = Color.FromHex("#e0a040") }));
-    }
-
-    // Until their own controllers exist, the other two fighters stand in the scene as figures.
-    static SceneObject StandIn(Scene scene, string name, Vector3 at, FighterPalette palette)
-    {
-        var figure = scene.CreateObject(name);
-        figure.Tag = "Player";
-        figure.Layer = LayerTable.Player;
-        figure.LocalPosition = at;
-        figure.AddComponent(new Combat.BasicData { characterName = name, max_HP = 100, max_MP = 20, enemy = true });
-        var skeleton = figure.AddComponent(new SkeletonPlayer { Rig = FighterRig.Build(name.ToLowerInvariant(), palette), SortingOrder = 10 });
-        skeleton.AddClip(FighterClips.Idle());
-        skeleton.SetAnimation("idle", loop: true);
-        figure.SetActive(false);
-        return figure;
+        return (CorvithBuilder.Build(scene, start), TesmerBuilder.Build(scene, start), PyronelBuilder.Build(scene, start));
     }
 
     static void Gate(Scene scene, GameManager hub)

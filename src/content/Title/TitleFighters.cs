@@ -1,5 +1,4 @@
 using Fenmoor.Content.Characters;
-using Fenmoor.Content.Rigs;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Title;
@@ -21,17 +20,7 @@ public static class TitleFighters
 
     static SkeletonPlayer Corvith() => new() { Rig = CorvithRig.Build() };
 
-    // Stands in as the room's plain figure in Tesmer's colours until his own rig is in.
-    static SkeletonPlayer Tesmer() => StandIn("tesmer", FighterPalette.Warm with { Cloth = Color.FromHex("#6f8f3a") });
+    static SkeletonPlayer Tesmer() => new() { Rig = TesmerRig.Build() };
 
-    // Stands in as the room's plain figure in Pyronel's colours until the fire caster's own rig is in.
-    static SkeletonPlayer Pyronel() =>
-        StandIn("pyronel", FighterPalette.Warm with { Cloth = Color.FromHex("#a8402a"), Trim = Color.FromHex("#e0a040") });
-
-    static SkeletonPlayer StandIn(string name, FighterPalette palette)
-    {
-        var figure = new SkeletonPlayer { Rig = FighterRig.Build(name, palette) };
-        figure.AddClip(FighterClips.Idle());
-        return figure;
-    }
+    static SkeletonPlayer Pyronel() => new() { Rig = PyronelRig.Build() };
 }

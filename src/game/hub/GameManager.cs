@@ -78,7 +78,7 @@ public sealed class GameManager : Component
 
     public void LoadGame()
     {
-        if (gameSave is not null) ReadSaveFile(gameSave);
+        if (gameSave is not null) saveNotice = SaveFileReader.Read(gameSave, Engine, itemManager);
         var chosen = gameSave?.charaterName switch
         {
             "Corvith" => corvith,
@@ -96,47 +96,6 @@ public sealed class GameManager : Component
                 chosen.Position = createPoint.Position;
         }
         Engine.Time.TargetFrameRate = gameFrame;
-    }
-
-    // A file that fails to read is kept aside under a new name and the game goes on with the record in
-    // memory, so the next save can never overwrite the player's file unseen.
-    void ReadSaveFile(GameSave save)
-    {
-        var startsOver = !save.HasBeenStored;
-        try
-        {
-            save.LoadGame();
-        }
-        catch (SaveFileException e)
-        {
-            Engine.Log.Error(e.Message);
-            string? aside = null;
-            if (e.LeftFileUnread)
-            {
-                try { aside = Path.GetFileName(save.SetFailedFileAside()); }
-                catch (SaveFileException moveFailure) { Engine.Log.Error(moveFailure.Message); }
-            }
-            saveNotice = SaveNotices.LoadFailed(e, aside, startsOver);
-            OfferLostChestsAgain(save);
-        }
-        if (save.FailureToTell is { } failure)
-        {
-            saveNotice = SaveNotices.SaveFailed(failure.Problem);
-            save.FailureToTell = null;
-        }
-    }
-
-    // The chests' flags are kept apart from the save: with the save lost, a flag whose item is not in
-    // the bag would hide that item for good.
-    void OfferLostChestsAgain(GameSave save)
-    {
-        if (itemManager is null) return;
-        foreach (var item in itemManager.itemList)
-        {
-            if (save.bag.Contains(item.itemID) || !Engine.Preferences.HasKey(item.itemID)) continue;
-            Engine.Preferences.DeleteKey(item.itemID);
-            Engine.Log.Warning($"The chest of {item.itemID} is offered again: its item is not in the bag of the save in use.");
-        }
     }
 
     SceneObject? PointAt(int serial) =>

@@ -29,7 +29,7 @@ public class ReplayDeterminismTests
             GameContent.Register(engine);
             using var replay = new ReplayInputSource(engine, new StringReader(recording), "session");
             engine.Input.Source = replay;
-            engine.Start(GameContent.FirstScene);
+            engine.Start(Content.Scenes.TestCollectionScene.Name);
             while (!replay.Finished) engine.RunFrame(1f / 60);
             for (int i = 0; i < 60; i++) engine.RunFrame(1f / 60);
             return GameStateSnapshot.Write(engine);

@@ -19,7 +19,7 @@ sealed class RoomSession : IDisposable
         Engine.Random = new RandomSource(1);
         Engine.Input.Source = Keys;
         GameContent.Register(Engine);
-        Engine.Start(GameContent.FirstScene);
+        Engine.Start(Content.Scenes.TestCollectionScene.Name);
         Run(2);
     }
 
