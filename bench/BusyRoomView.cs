@@ -24,7 +24,7 @@ public sealed class BusyRoomView
         engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
         engine.Input.Source = keys;
         GameContent.Register(engine);
-        engine.Start(GameContent.FirstScene);
+        engine.Start(Content.Scenes.TestCollectionScene.Name);
         engine.RunFrame(1f / 60);
         Scene.FindWithTag("Player")!.Position = new Vector3(125, 0.05f, 0);
         // As a press of the switch does: the phone controls start hidden on the desktop.
