@@ -11,7 +11,8 @@ sealed class RoomSession : IDisposable
     public const float Frame = 1f / 60;
 
     /// <param name="prepareDataFolder">Lays files into the data folder before the room starts.</param>
-    public RoomSession(Action<string>? prepareDataFolder = null)
+    /// <param name="startScene">Where the session starts; the room unless told (the title, say).</param>
+    public RoomSession(Action<string>? prepareDataFolder = null, string startScene = Content.Scenes.TestCollectionScene.Name)
     {
         DataFolder = Directory.CreateTempSubdirectory("fenmoor-room-").FullName;
         prepareDataFolder?.Invoke(DataFolder);
@@ -19,7 +20,7 @@ sealed class RoomSession : IDisposable
         Engine.Random = new RandomSource(1);
         Engine.Input.Source = Keys;
         GameContent.Register(Engine);
-        Engine.Start(Content.Scenes.TestCollectionScene.Name);
+        Engine.Start(startScene);
         Run(2);
     }
 
