@@ -55,7 +55,7 @@ public sealed class Engine
 
     public Engine(IAudioOutput? audioOutput = null, DataDirectory? data = null, DebugLog? log = null)
     {
-        Audio = new AudioSystem(audioOutput ?? new RecordingAudioOutput());
+        Audio = new AudioSystem(audioOutput ?? new SilentAudioOutput());
         Data = data ?? DataDirectory.FromEnvironment();
         Log = log ?? new DebugLog();
         Preferences = new PreferenceStore(Data, Log);

@@ -16,7 +16,7 @@ sealed class RoomSession : IDisposable
     {
         DataFolder = Directory.CreateTempSubdirectory("fenmoor-room-").FullName;
         prepareDataFolder?.Invoke(DataFolder);
-        Engine = new Engine(data: new DataDirectory(DataFolder)) { };
+        Engine = new Engine(new RecordingAudioOutput(), new DataDirectory(DataFolder));
         Engine.Random = new RandomSource(1);
         Engine.Input.Source = Keys;
         GameContent.Register(Engine);
