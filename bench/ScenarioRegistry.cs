@@ -11,6 +11,9 @@ public static class ScenarioRegistry
         // Anti-aliasing off: the cost of the game's drawing itself, set against the bare window.
         () => new DrawScenario("draw", busy: true, antiAliasing: false),
         () => new DrawScenario("draw-empty", busy: false, antiAliasing: false),
+        // The same two with the window multisampled, as the game may open it.
+        () => new DrawScenario("draw-aa", busy: true, antiAliasing: true),
+        () => new DrawScenario("draw-empty-aa", busy: false, antiAliasing: true),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();

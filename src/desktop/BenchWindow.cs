@@ -49,7 +49,7 @@ public sealed class BenchWindow : IDisposable
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         scene?.Interface.SetScreen(width, height);
-        drawing.Draw(scene, ScreenLayout.Fit(width, height), debugView: false);
+        drawing.Draw(scene, width, height, debugView: false);
     }
 
     public void Dispose()

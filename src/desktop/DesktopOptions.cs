@@ -30,6 +30,11 @@ public sealed record DesktopOptions
     public string? Trace { get; init; }
     /// <summary>Trace every this many frames (the first frame always).</summary>
     public int TraceEvery { get; init; } = 1;
+    /// <summary>
+    /// Open the window without 4x multisampling: rougher slanted edges, but a third of the cost of a
+    /// frame on a software renderer (a graphics card hardly notices either way).
+    /// </summary>
+    public bool NoAntialiasing { get; init; }
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
@@ -50,6 +55,10 @@ public sealed record DesktopOptions
     static readonly Option<bool> FixedStepOption = new("--fixed-step")
     {
         Description = "Advance every frame by exactly 1/60 s (with --seed, a replay gives the same game twice).",
+    };
+    static readonly Option<bool> NoAntialiasingOption = new("--no-antialiasing")
+    {
+        Description = "Draw without smoothed edges: much cheaper where the drawing runs on the processor.",
     };
     static readonly Option<string> StateOption = NonBlankOption("--state", "FILE.json", "Write a snapshot of the game at exit.");
     static readonly Option<int[]> ShotsOption = new("--shots")
@@ -91,6 +100,7 @@ public sealed record DesktopOptions
             ShotsDirectory = result.GetValue(ShotsDirectoryOption) ?? ".",
             Trace = result.GetValue(TraceOption),
             TraceEvery = result.GetValue(TraceEveryOption) ?? 1,
+            NoAntialiasing = result.GetValue(NoAntialiasingOption),
         };
         if (result.GetResult(ShotsDirectoryOption) is not null && options.Shots.Count == 0)
             return (null, "--shots-dir needs --shots, the frames to take pictures of");
@@ -113,7 +123,7 @@ public sealed record DesktopOptions
         Option[] options =
         [
             SceneOption, FramesOption, ScreenshotOption, RecordOption, ReplayOption, SeedOption, FixedStepOption,
-            StateOption, ShotsOption, ShotsDirectoryOption, TraceOption, TraceEveryOption,
+            StateOption, ShotsOption, ShotsDirectoryOption, TraceOption, TraceEveryOption, NoAntialiasingOption,
         ];
         foreach (var option in options) command.Options.Add(option);
         return command;

@@ -27,7 +27,7 @@ public static class GameWindow
         if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
             return ExitCodes.BadArguments;
 
-        if (!OpenWindow(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint)) return NoDisplay();
+        if (!OpenWindow(ConfigFlags.VSyncHint | (options.NoAntialiasing ? 0 : ConfigFlags.Msaa4xHint))) return NoDisplay();
 
         using var audio = new RaylibAudioOutput();
         // Fonts are textures: they must go before the window (and its graphics context) closes.
@@ -106,7 +106,7 @@ public static class GameWindow
             bool last = options.LastFrame is { } n && frame >= n;
 
             Raylib.BeginDrawing();
-            drawing.Draw(engine.ActiveScene, ScreenLayout.Fit(width, height), debugView);
+            drawing.Draw(engine.ActiveScene, width, height, debugView);
             if (nextShot < options.Shots.Count && options.Shots[nextShot] == frame)
             {
                 SaveScreenshot(Path.Combine(options.ShotsDirectory, ShotFileName(frame)), outputs);

@@ -14,24 +14,27 @@ public sealed class SceneDrawing(FontBook fonts)
     readonly DrawList world = new();
     readonly DrawList screen = new();
 
-    public void Draw(Scene? scene, ScreenLayout layout, bool debugView)
+    public void Draw(Scene? scene, int windowWidth, int windowHeight, bool debugView)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (scene is null) return;
+        var layout = ScreenLayout.Fit(windowWidth, windowHeight);
         var camera = scene.FindComponent<ViewCamera>();
         var centre = camera is null ? Vector2.Zero : new Vector2(camera.Object.Position.X, camera.Object.Position.Y);
         float across = camera?.Width ?? 20;
+        var background = camera?.Background ?? Platform.Color.Black;
         Raylib.BeginScissorMode((int)layout.X, (int)layout.Y, (int)layout.Width, (int)layout.Height);
-        Raylib.DrawRectangle((int)layout.X, (int)layout.Y, (int)layout.Width, (int)layout.Height,
-            ShapePainter.ToRaylib(camera?.Background ?? Platform.Color.Black));
+        // Cleared inside the scissor rather than painted: the same colour over black, without filling
+        // every pixel through the blender once more.
+        Raylib.ClearBackground(ShapePainter.ToRaylib(Platform.Color.Lerp(Platform.Color.Black, background with { A = 1 }, background.A)));
         scene.Drawables.Collect(world);
         if (debugView) scene.Physics.CollectDebugDrawing(world);
         var toScreen = layout.WorldToScreen(centre, across);
-        painter.Paint(world, toScreen, layout.Width / across);
+        painter.Paint(world, toScreen, layout.Width / across, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
         Raylib.EndScissorMode();
 
         screen.Clear();
         scene.Interface.CollectDrawing(screen);
-        painter.Paint(screen, Matrix3x2.Identity, 1);
+        painter.Paint(screen, Matrix3x2.Identity, 1, new Rectangle(0, 0, windowWidth, windowHeight));
     }
 }

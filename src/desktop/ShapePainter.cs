@@ -1,26 +1,41 @@
 using System.Numerics;
+using System.Text;
 using Fenmoor.Platform;
 using Raylib_cs;
 using Color = Fenmoor.Platform.Color;
 
 namespace Fenmoor.Desktop;
 
-/// <summary>Turns draw commands into Raylib triangles, lines and text. Shapes are convex outlines filled as fans.</summary>
-public sealed class ShapePainter
+/// <summary>
+/// Turns draw commands into Raylib triangles and text. Every shape, circles too, goes into Raylib's
+/// triangle batch, so that a run of shapes stays in one draw call and only text (quads on a font's
+/// texture) starts another: boxes, capsules, circles, rings and lines as one strip each, polygons as
+/// fans. Shapes wholly outside the visible area are left out. Nothing here allocates once the longest
+/// text has been seen.
+/// </summary>
+public sealed unsafe class ShapePainter
 {
     const int ArcSegments = 6;
-    readonly Vector2[] points = new Vector2[64];
+    // As many as Raylib gives its own circles and rings, so that they look as they did.
+    const int CircleSegments = 36, RingSegments = 32;
+    static readonly Vector2[] CirclePoints = UnitCircle(CircleSegments), RingPoints = UnitCircle(RingSegments);
+    readonly Vector2[] points = new Vector2[2 * (RingSegments + 1)];
+    readonly Vector2[] strip = new Vector2[2 * (RingSegments + 1)];
     readonly FontBook fonts;
+    byte[] utf8 = new byte[256];
 
     public ShapePainter(FontBook fonts) => this.fonts = fonts;
 
-    public void Paint(DrawList list, Matrix3x2 toScreen, float textScale)
+    /// <param name="visible">The part of the window that shows, in pixels: shapes outside it are skipped.</param>
+    public void Paint(DrawList list, Matrix3x2 toScreen, float textScale, Rectangle visible)
     {
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var transform = command.Transform * toScreen;
             if (command.Text is not null) PaintText(command, transform, textScale);
-            else if (command.Shape is not null) PaintShape(command.Shape, transform, command.Tint);
+            else if (command.Shape is not null) PaintShape(command.Shape, transform, command.Tint, visible);
         }
     }
 
@@ -28,14 +43,27 @@ public sealed class ShapePainter
     {
         float size = MathF.Max(6, command.TextSize * textScale);
         var font = fonts.Get(size);
-        var measure = Raylib.MeasureTextEx(font, command.Text!, size, 0);
-        var at = transform.Translation;
-        if (command.Align == TextAlign.Center) at.X -= measure.X / 2;
-        else if (command.Align == TextAlign.Right) at.X -= measure.X;
-        Raylib.DrawTextEx(font, command.Text!, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, 0, ToRaylib(command.Tint));
+        fixed (byte* text = NullTerminated(command.Text!))
+        {
+            var measure = Raylib.MeasureTextEx(font, (sbyte*)text, size, 0);
+            var at = transform.Translation;
+            if (command.Align == TextAlign.Center) at.X -= measure.X / 2;
+            else if (command.Align == TextAlign.Right) at.X -= measure.X;
+            Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, 0, ToRaylib(command.Tint));
+        }
     }
 
-    void PaintShape(Shape shape, Matrix3x2 transform, Color tint)
+    /// <summary>The text as UTF-8 with a closing zero, in a buffer kept from call to call.</summary>
+    byte[] NullTerminated(string text)
+    {
+        int length = Encoding.UTF8.GetByteCount(text);
+        if (utf8.Length <= length) utf8 = new byte[length * 2];
+        Encoding.UTF8.GetBytes(text, utf8);
+        utf8[length] = 0;
+        return utf8;
+    }
+
+    void PaintShape(Shape shape, Matrix3x2 transform, Color tint, Rectangle visible)
     {
         var fill = shape.Fill * tint;
         var outline = shape.Outline * tint;
@@ -47,42 +75,69 @@ public sealed class ShapePainter
                 var centre = Vector2.Transform(Vector2.Zero, transform);
                 float r = shape.Size.X / 2 * ScaleOf(transform);
                 float width = shape.OutlineWidth * ScaleOf(transform);
+                var reach = new Vector2(r + MathF.Max(1, width) + 1);
+                if (!Overlaps(centre - reach, centre + reach, visible)) return;
                 // An opaque fill hides the inside of a disc drawn behind it; a see-through one needs a ring.
-                if (hasOutline && fill.A >= 1) Raylib.DrawCircleV(centre, r + width, ToRaylib(outline));
-                else if (hasOutline) Raylib.DrawRing(centre, r, r + MathF.Max(1, width), 0, 360, 32, ToRaylib(outline));
-                if (fill.A > 0) Raylib.DrawCircleV(centre, r, ToRaylib(fill));
+                if (hasOutline && fill.A >= 1) Disc(centre, r + width, outline);
+                else if (hasOutline) Ring(centre, r, r + MathF.Max(1, width), outline);
+                if (fill.A > 0) Disc(centre, r, fill);
                 break;
             }
             case ShapeKind.Polygon:
             {
                 int n = Math.Min(shape.Points.Length, points.Length);
-                for (int i = 0; i < n; i++) points[i] = Vector2.Transform(shape.Points[i], transform);
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                for (int i = 0; i < n; i++)
+                {
+                    points[i] = Vector2.Transform(shape.Points[i], transform);
+                    min = Vector2.Min(min, points[i]);
+                    max = Vector2.Max(max, points[i]);
+                }
+                var pad = new Vector2(OutlineReach(shape, transform));
+                if (!Overlaps(min - pad, max + pad, visible)) return;
                 if (fill.A > 0) Fan(n, fill);
                 if (hasOutline) Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
                 break;
             }
             default:
             {
+                // The box the shape fills on screen, turned or not, with room for its outline.
+                var half = shape.Size / 2;
+                var reach = new Vector2(
+                    MathF.Abs(transform.M11) * half.X + MathF.Abs(transform.M21) * half.Y,
+                    MathF.Abs(transform.M12) * half.X + MathF.Abs(transform.M22) * half.Y) + new Vector2(OutlineReach(shape, transform));
+                if (!Overlaps(transform.Translation - reach, transform.Translation + reach, visible)) return;
                 if (hasOutline && fill.A < 1)
                 {
                     int n = Outline(shape, Vector2.Zero, transform);
-                    if (fill.A > 0) Fan(n, fill);
+                    if (fill.A > 0) ConvexStrip(n, fill);
                     Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
                     break;
                 }
                 if (hasOutline)
                 {
                     // The same thickness on every side, even where a picture is stretched one way.
-                    float sx = new Vector2(transform.M11, transform.M12).Length(), sy = new Vector2(transform.M21, transform.M22).Length();
+                    var (sx, sy) = AxisScales(transform);
                     float thickness = shape.OutlineWidth * MathF.Min(sx, sy);
                     int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform);
-                    Fan(o, outline);
+                    ConvexStrip(o, outline);
                 }
-                if (fill.A > 0) Fan(Outline(shape, Vector2.Zero, transform), fill);
+                if (fill.A > 0) ConvexStrip(Outline(shape, Vector2.Zero, transform), fill);
                 break;
             }
         }
     }
+
+    /// <summary>How far past its edge a shape's outline may reach on screen, with a pixel to spare.</summary>
+    static float OutlineReach(Shape shape, Matrix3x2 transform)
+    {
+        var (sx, sy) = AxisScales(transform);
+        return 2 + 2 * shape.OutlineWidth * MathF.Max(sx, sy);
+    }
+
+    static bool Overlaps(Vector2 min, Vector2 max, Rectangle visible) =>
+        max.X >= visible.X && min.X <= visible.X + visible.Width && max.Y >= visible.Y && min.Y <= visible.Y + visible.Height;
 
     /// <summary>The corners of a box or capsule grown by <paramref name="grow"/> along each axis, in screen space.</summary>
     int Outline(Shape shape, Vector2 grow, Matrix3x2 transform)
@@ -123,17 +178,77 @@ public sealed class ShapePainter
         var c = ToRaylib(colour);
         // Raylib keeps triangles wound counter-clockwise on screen; the y flip of the world reverses them.
         bool reverse = SignedArea(n) > 0;
+        // Straight into the triangle batch: Raylib's own single triangles go out as quads, which would
+        // break the batch against the strips on either side.
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i < n - 1; i++)
         {
-            if (reverse) Raylib.DrawTriangle(points[0], points[i + 1], points[i], c);
-            else Raylib.DrawTriangle(points[0], points[i], points[i + 1], c);
+            var (second, third) = reverse ? (points[i + 1], points[i]) : (points[i], points[i + 1]);
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(second.X, second.Y);
+            Rlgl.Vertex2f(third.X, third.Y);
         }
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// A convex outline as one strip zigzagging between its two sides: the same area as a fan, each
+    /// pixel covered once, in one call.
+    /// </summary>
+    void ConvexStrip(int n, Color colour)
+    {
+        if (n < 3) return;
+        // The first triangle sets the winding of them all; it must be Raylib's, as in the fan.
+        bool reverse = SignedArea(n) > 0;
+        int low = 1, high = n - 1, k = 0;
+        strip[k++] = points[0];
+        while (low <= high)
+        {
+            strip[k++] = reverse ? points[high--] : points[low++];
+            if (low <= high) strip[k++] = reverse ? points[low++] : points[high--];
+        }
+        DrawStrip(strip, n, colour);
+    }
+
+    void Disc(Vector2 centre, float radius, Color colour)
+    {
+        for (int i = 0; i < CircleSegments; i++) points[i] = centre + CirclePoints[i] * radius;
+        ConvexStrip(CircleSegments, colour);
+    }
+
+    void Ring(Vector2 centre, float inner, float outer, Color colour)
+    {
+        // Outer and inner edge in turn, outer first: that winds the triangles Raylib's way.
+        for (int i = 0; i <= RingSegments; i++)
+        {
+            strip[2 * i] = centre + RingPoints[i % RingSegments] * outer;
+            strip[2 * i + 1] = centre + RingPoints[i % RingSegments] * inner;
+        }
+        DrawStrip(strip, 2 * (RingSegments + 1), colour);
     }
 
     void Loop(int n, float width, Color colour)
     {
         var c = ToRaylib(colour);
         for (int i = 0; i < n; i++) Raylib.DrawLineEx(points[i], points[(i + 1) % n], MathF.Max(1, width), c);
+    }
+
+    static void DrawStrip(Vector2[] corners, int n, Color colour)
+    {
+        fixed (Vector2* first = corners) Raylib.DrawTriangleStrip(first, n, ToRaylib(colour));
+    }
+
+    /// <summary>Points around the unit circle from angle 0, the angle growing, as Raylib places its own.</summary>
+    static Vector2[] UnitCircle(int segments)
+    {
+        var unit = new Vector2[segments];
+        for (int i = 0; i < segments; i++)
+        {
+            float angle = 360f * i / segments * (MathF.PI / 180f);
+            unit[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return unit;
     }
 
     float SignedArea(int n)
@@ -147,6 +262,9 @@ public sealed class ShapePainter
         }
         return area;
     }
+
+    static (float X, float Y) AxisScales(Matrix3x2 m) =>
+        (new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
 

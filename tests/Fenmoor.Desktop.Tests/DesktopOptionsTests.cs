@@ -9,14 +9,15 @@ public class DesktopOptionsTests
     {
         var (options, error) = DesktopOptions.Parse(["--scene", "Menu", "--frames", "120", "--screenshot", "shot.png",
             "--record", "in.replay", "--replay", "old.replay", "--seed", "-7", "--fixed-step", "--state", "end.json",
-            "--shots", "300,60,120,60", "--shots-dir", "shots", "--trace", "t.jsonl", "--trace-every", "10"]);
+            "--shots", "300,60,120,60", "--shots-dir", "shots", "--trace", "t.jsonl", "--trace-every", "10",
+            "--no-antialiasing"]);
         Assert.Null(error);
         Assert.Equal([60, 120, 300], options!.Shots);
         Assert.Equal(new DesktopOptions
         {
             Scene = "Menu", Frames = 120, Screenshot = "shot.png", Record = "in.replay", Replay = "old.replay",
             Seed = -7, FixedStep = true, State = "end.json", Shots = options.Shots, ShotsDirectory = "shots",
-            Trace = "t.jsonl", TraceEvery = 10,
+            Trace = "t.jsonl", TraceEvery = 10, NoAntialiasing = true,
         }, options);
     }
 
@@ -77,7 +78,7 @@ public class DesktopOptionsTests
         var help = new StringWriter();
         DesktopOptions.WriteHelp(help);
         foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--record", "--replay", "--seed", "--fixed-step",
-                     "--state", "--shots", "--shots-dir", "--trace", "--trace-every", "Exit codes" })
+                     "--state", "--shots", "--shots-dir", "--trace", "--trace-every", "--no-antialiasing", "Exit codes" })
             Assert.Contains(option, help.ToString());
     }
 }
