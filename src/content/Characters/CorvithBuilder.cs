@@ -44,26 +44,11 @@ public static class CorvithBuilder
             floatCutEffect = CorvithEffects.FloatCut(),
             npcAudio = npcAudio,
             violinMusic = ViolinMusic(corvith, clips.Get("BGM_Violin")),
-            footStepVoice = clips.Get("Corvith_FootStep_Voice"),
-            rollVoice = clips.Get("Roll_Voice"),
-            medicineVoice = clips.Get("Medicine_Voice"),
             attackLight1Voice = clips.Get("Corvith_AttackLight1_Voice"),
             attackLight2Voice = clips.Get("Corvith_AttackLight2_Voice"),
-            attackHeavyVoice = clips.Get("Corvith_AttackHeavy_Voice"),
-            jumpVoice = clips.Get("Jump_Voice"),
-            sitVoice = clips.Get("Sit_Voice"),
-            hitVoice = clips.Get("Hit_Voice"),
-            hurtVoice = clips.Get("Corvith_Hurt_Voice"),
-            dieVoice = clips.Get("YouDie_Voice"),
-            skillVoice = clips.Get("Corvith_Skill_Voice"),
         };
-        FighterBuilder.AssignAnimations(controller, rig);
-        // Each frame the controller acts first, then the statistics regenerate and measure the feet
-        // where the controller left them. The gains take the statistics as their base at creation.
-        corvith.AddComponent(controller);
-        corvith.AddComponent(stats);
-        corvith.AddComponent<GainData>();
-        return corvith;
+        FighterBuilder.GiveSounds(controller, clips, "Corvith_FootStep_Voice", "Corvith_AttackHeavy_Voice", "Corvith_Hurt_Voice", "Corvith_Skill_Voice");
+        return FighterBuilder.FinishPlayer(corvith, controller, rig, stats);
     }
 
     /// <summary>
@@ -71,7 +56,7 @@ public static class CorvithBuilder
     /// seconds after a short rest. A jump (about 2 m at double gravity) never hurts on landing; a fall
     /// of more than 4.5 m does, 14 m kills.
     /// </summary>
-    static BasicData Statistics() => new()
+    static BasicData Statistics() => FighterBuilder.PlayerStatistics(new()
     {
         characterName = "Corvith",
         max_HP = 120,
@@ -83,18 +68,9 @@ public static class CorvithBuilder
         move_Speed = 3.8f,
         roll_Length = 7,
         jump_Height = 9,
-        MPRecoverFunction = true,
         MPRestTime = 0.8f,
         MPRecoverLoop = 0.12f,
-        FallingDamageFunction = true,
-        fallHurtDamage = 3,
-        limitHeightA = 0.5f,
-        limitHeightB = 4.5f,
-        limitHeightC = 14,
-        enemy = true,
-        // Breakable walls are "Gear": his blade can bring them down.
-        gear = true,
-    };
+    });
 
     /// <summary>Off until the guard stance settles; it plays its piece whenever it is switched on.</summary>
     static SceneObject ViolinMusic(SceneObject owner, AudioClip? piece)

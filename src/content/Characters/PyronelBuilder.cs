@@ -58,25 +58,10 @@ public static class PyronelBuilder
             fire_1 = Effect(attackPos, Fire1Name, PyronelEffects.CastFlare()),
             fire_2 = Effect(attackPos, Fire2Name, PyronelEffects.HeavyCastFlare()),
             npcAudio = npcAudio,
-            footStepVoice = clips.Get("FootStep_Light_Voice"),
-            rollVoice = clips.Get("Roll_Voice"),
-            medicineVoice = clips.Get("Medicine_Voice"),
             attackVoice = clips.Get("Pyronel_Attack_Voice"),
-            attackHeavyVoice = clips.Get("Pyronel_AttackHeavy_Voice"),
-            jumpVoice = clips.Get("Jump_Voice"),
-            sitVoice = clips.Get("Sit_Voice"),
-            hitVoice = clips.Get("Hit_Voice"),
-            hurtVoice = clips.Get("Pyronel_Hurt_Voice"),
-            dieVoice = clips.Get("YouDie_Voice"),
-            skillVoice = clips.Get("Pyronel_Fire_Voice"),
         };
-        FighterBuilder.AssignAnimations(controller, rig);
-        // Each frame the controller acts first, then the statistics regenerate and measure the feet
-        // where the controller left them. The gains take the statistics as their base at creation.
-        pyronel.AddComponent(controller);
-        pyronel.AddComponent(stats);
-        pyronel.AddComponent<GainData>();
-        return pyronel;
+        FighterBuilder.GiveSounds(controller, clips, "FootStep_Light_Voice", "Pyronel_AttackHeavy_Voice", "Pyronel_Hurt_Voice", "Pyronel_Fire_Voice");
+        return FighterBuilder.FinishPlayer(pyronel, controller, rig, stats);
     }
 
     /// <summary>
@@ -87,7 +72,7 @@ public static class PyronelBuilder
     /// (5 MP each, one every 0.3 s, about 2.5 s of fire) and refills in about five seconds after a rest.
     /// A jump never hurts on landing; a fall of more than 4.5 m does, 14 m kills.
     /// </summary>
-    static BasicData Statistics() => new()
+    static BasicData Statistics() => FighterBuilder.PlayerStatistics(new()
     {
         characterName = "Pyronel",
         max_HP = 90,
@@ -99,18 +84,9 @@ public static class PyronelBuilder
         move_Speed = 3.4f,
         roll_Length = 6.5f,
         jump_Height = 9,
-        MPRecoverFunction = true,
         MPRestTime = 0.8f,
         MPRecoverLoop = 0.1f,
-        FallingDamageFunction = true,
-        fallHurtDamage = 3,
-        limitHeightA = 0.5f,
-        limitHeightB = 4.5f,
-        limitHeightC = 14,
-        enemy = true,
-        // Breakable walls are "Gear": a blast brings them down too.
-        gear = true,
-    };
+    });
 
     /// <summary>An empty child marking a place in front of him (x ahead, y up from the feet); it turns with him.</summary>
     static SceneObject Point(SceneObject owner, string name, Vector2 at)

@@ -39,25 +39,10 @@ public static class TesmerBuilder
             round = Round(tesmer),
             recoveryEffect = CorvithEffects.Recovery(),
             npcAudio = npcAudio,
-            footStepVoice = clips.Get("Tesmer_FootStep_Voice"),
-            rollVoice = clips.Get("Roll_Voice"),
-            medicineVoice = clips.Get("Medicine_Voice"),
             attackVoice = clips.Get("Tesmer_Attack_Voice"),
-            attackHeavyVoice = clips.Get("AttackHeavy1_Voice"),
-            jumpVoice = clips.Get("Jump_Voice"),
-            sitVoice = clips.Get("Sit_Voice"),
-            hitVoice = clips.Get("Hit_Voice"),
-            hurtVoice = clips.Get("Tesmer_Hurt_Voice"),
-            dieVoice = clips.Get("YouDie_Voice"),
-            skillVoice = clips.Get("Tesmer_Skill_Voice"),
         };
-        FighterBuilder.AssignAnimations(controller, rig);
-        // Each frame the controller acts first, then the statistics regenerate and measure the feet
-        // where the controller left them. The gains take the statistics as their base at creation.
-        tesmer.AddComponent(controller);
-        tesmer.AddComponent(stats);
-        tesmer.AddComponent<GainData>();
-        return tesmer;
+        FighterBuilder.GiveSounds(controller, clips, "Tesmer_FootStep_Voice", "AttackHeavy1_Voice", "Tesmer_Hurt_Voice", "Tesmer_Skill_Voice");
+        return FighterBuilder.FinishPlayer(tesmer, controller, rig, stats);
     }
 
     /// <summary>
@@ -66,7 +51,7 @@ public static class TesmerBuilder
     /// his defence; in exchange he walks and rolls shorter and his MP is smaller and refills slower.
     /// He jumps as high as Corvith (about 2 m): the heights' steps stand 1.8 m apart.
     /// </summary>
-    static BasicData Statistics() => new()
+    static BasicData Statistics() => FighterBuilder.PlayerStatistics(new()
     {
         characterName = "Tesmer",
         max_HP = 160,
@@ -78,18 +63,9 @@ public static class TesmerBuilder
         move_Speed = 3.2f,
         roll_Length = 6,
         jump_Height = 9,
-        MPRecoverFunction = true,
         MPRestTime = 0.9f,
         MPRecoverLoop = 0.14f,
-        FallingDamageFunction = true,
-        fallHurtDamage = 3,
-        limitHeightA = 0.5f,
-        limitHeightB = 4.5f,
-        limitHeightC = 14,
-        enemy = true,
-        // Breakable walls are "Gear": the greatsword brings them down.
-        gear = true,
-    };
+    });
 
     /// <summary>The whirl's light round the middle of his body; the controller switches it on for the skill.</summary>
     static SceneObject Round(SceneObject owner)

@@ -3,6 +3,7 @@ using System.Reflection;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
+using Fenmoor.Player;
 
 namespace Fenmoor.Content.Fighters;
 
@@ -59,5 +60,52 @@ public static class FighterBuilder
         foreach (var field in behaviour.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (field.FieldType == typeof(AnimationClip))
                 field.SetValue(behaviour, rig.Animations.GetValueOrDefault(field.Name));
+    }
+
+    /// <summary>The sounds every playable fighter shares, and the ones that are its own by name.</summary>
+    public static void GiveSounds(PlayerController controller, AudioLibrary clips, string footStep, string attackHeavy, string hurt, string skill)
+    {
+        controller.footStepVoice = clips.Get(footStep);
+        controller.rollVoice = clips.Get("Roll_Voice");
+        controller.medicineVoice = clips.Get("Medicine_Voice");
+        controller.attackHeavyVoice = clips.Get(attackHeavy);
+        controller.jumpVoice = clips.Get("Jump_Voice");
+        controller.sitVoice = clips.Get("Sit_Voice");
+        controller.hitVoice = clips.Get("Hit_Voice");
+        controller.hurtVoice = clips.Get(hurt);
+        controller.dieVoice = clips.Get("YouDie_Voice");
+        controller.skillVoice = clips.Get(skill);
+    }
+
+    /// <summary>
+    /// Gives a playable fighter its moves and puts its controller, statistics and gains on it, in the
+    /// order its frame needs: the controller acts first, then the statistics regenerate and measure the
+    /// feet where the controller left them. The gains take the statistics as their base at creation.
+    /// </summary>
+    public static SceneObject FinishPlayer(SceneObject fighter, PlayerController controller, Rig rig, BasicData stats)
+    {
+        AssignAnimations(controller, rig);
+        fighter.AddComponent(controller);
+        fighter.AddComponent(stats);
+        fighter.AddComponent<GainData>();
+        return fighter;
+    }
+
+    /// <summary>
+    /// What every playable fighter's statistics share: MP that refills after a rest, falls that hurt
+    /// past 4.5 m and kill at 14 m (a jump never hurts on landing), blows that land on enemies and on
+    /// breakable walls ("Gear").
+    /// </summary>
+    public static BasicData PlayerStatistics(BasicData own)
+    {
+        own.MPRecoverFunction = true;
+        own.FallingDamageFunction = true;
+        own.fallHurtDamage = 3;
+        own.limitHeightA = 0.5f;
+        own.limitHeightB = 4.5f;
+        own.limitHeightC = 14;
+        own.enemy = true;
+        own.gear = true;
+        return own;
     }
 }
