@@ -164,18 +164,6 @@ public sealed class Corvith_Controller : PlayerController
         SetCharacterState("attack_heavy");
     }
 
-    void Attack_Jump()
-    {
-        // The price is tested before the state, so a light attack on the ground with little MP warns too.
-        if (actionInput is not ("Attack" or "Attack_Heavy") || !CanAfford(basicData!.MPCost_Attack_Jump)) return;
-        if (currentState == "jump_loop") SetCharacterState("attack_jump");
-    }
-
-    void Sit()
-    {
-        if (actionInput == "Sit") SetCharacterState("sit");
-    }
-
     void Posture()
     {
         if (actionInput == "Posture" && currentState is not ("posture_start" or "posture_loop" or "posture_end"))

@@ -261,6 +261,20 @@ public abstract class PlayerController : Component
         SetCharacterState("drink");
     }
 
+    /// <summary>A sit asked for; a fighter with a channel to end first says so.</summary>
+    protected virtual void Sit()
+    {
+        if (actionInput == "Sit") SetCharacterState("sit");
+    }
+
+    /// <summary>Either attack word in mid-jump strikes from the air.</summary>
+    protected void Attack_Jump()
+    {
+        // The price is tested before the state, so a light attack on the ground with little MP warns too.
+        if (actionInput is not ("Attack" or "Attack_Heavy") || !CanAfford(basicData!.MPCost_Attack_Jump)) return;
+        if (currentState == "jump_loop") SetCharacterState("attack_jump");
+    }
+
     /// <summary>The word asks for the action and the MP copy covers its price (else the warning shows).</summary>
     protected bool Asked(string word, int price) => actionInput == word && CanAfford(price);
 

@@ -169,7 +169,7 @@ public sealed class Pyronel_Controller : PlayerController
         SetCharacterState(state);
     }
 
-    void Sit()
+    protected override void Sit()
     {
         if (actionInput == "Sit" && !EndsChannel()) SetCharacterState("sit");
     }
