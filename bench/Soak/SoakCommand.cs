@@ -35,7 +35,7 @@ public static class SoakCommand
         try
         {
             var report = new SoakRun(seed, folder).Run(TimeSpan.FromMinutes(minutes), frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{report} minutes={minutes} seed={seed}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{report} seed={seed}"));
             foreach (var fault in report.Faults) Console.WriteLine("fault: " + fault);
             return report.FaultCount == 0 ? 0 : 1;
         }

@@ -11,6 +11,10 @@ public sealed class SoakReport
     readonly HashSet<string> seen = new();
 
     public long Frames { get; set; }
+    /// <summary>How often the game was started: once, and again after each quit.</summary>
+    public int Launches { get; set; }
+    /// <summary>Wall-clock minutes the run took.</summary>
+    public double Minutes { get; set; }
     public int Scenes { get; set; }
     /// <summary>Names of the scenes and rooms the player was in, to see what the run covered.</summary>
     public SortedSet<string> Places { get; } = new(StringComparer.Ordinal);
@@ -29,5 +33,5 @@ public sealed class SoakReport
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"soak frames={Frames} scenes={Scenes} deaths={Deaths} saves={Saves} faults={FaultCount} peak_mb={PeakMb:F1} places={string.Join(',', Places)}");
+        $"soak minutes={Minutes:F1} frames={Frames} launches={Launches} scenes={Scenes} deaths={Deaths} saves={Saves} faults={FaultCount} peak_mb={PeakMb:F1} places={string.Join(',', Places)}");
 }

@@ -14,10 +14,13 @@ public sealed class SoakRun
 
     readonly ScriptedInputSource keys = new();
     readonly SoakReport report = new();
-    readonly Engine engine;
-    readonly BotContext bot;
-    readonly SoakChecks checks;
+    readonly string dataFolder;
+    readonly long seed;
+    readonly Random choices;
     readonly MemoryWatch memory;
+    Engine engine = null!;
+    BotContext bot = null!;
+    SoakChecks checks = null!;
     Scene? scene;
     ISceneDriver? driver;
     bool dying;
@@ -25,14 +28,11 @@ public sealed class SoakRun
 
     public SoakRun(long seed, string dataFolder, int framesPerMemorySample = 3600)
     {
-        var log = new DebugLog(sink: new ErrorWatch(line => report.Fault(engine!.Time.FrameCount, "logged: " + line)));
-        engine = new Engine(data: new DataDirectory(dataFolder), log: log) { Random = new RandomSource(seed) };
-        engine.ErrorHandler = e => report.Fault(engine.Time.FrameCount, "exception: " + e);
-        engine.Input.Source = keys;
-        GameContent.Register(engine);
-        bot = new BotContext(engine, keys, new Random(unchecked((int)seed)), report);
-        checks = new SoakChecks(engine, report);
+        this.seed = seed;
+        this.dataFolder = dataFolder;
+        choices = new Random(unchecked((int)seed));
         memory = new MemoryWatch(framesPerMemorySample);
+        Boot();
     }
 
     public Engine Engine => engine;
@@ -40,12 +40,32 @@ public sealed class SoakRun
     /// <summary>Called with every scene the run enters, before its first frame (tests plant faults here).</summary>
     public Action<Scene>? SceneEntered { get; set; }
 
+    // One launch of the game on the run's data folder: a quit is a player closing the game, and the
+    // run goes on by starting it again, as the player would.
+    void Boot()
+    {
+        var log = new DebugLog(sink: new ErrorWatch(line => report.Fault(engine.Time.FrameCount, "logged: " + line)));
+        engine = new Engine(data: new DataDirectory(dataFolder), log: log) { Random = new RandomSource(seed + report.Launches) };
+        engine.ErrorHandler = e => report.Fault(engine.Time.FrameCount, "exception: " + e);
+        engine.Input.Source = keys;
+        GameContent.Register(engine);
+        bot = new BotContext(engine, keys, choices, report);
+        checks = new SoakChecks(engine, report);
+        scene = null;
+        report.Launches++;
+    }
+
     public SoakReport Run(TimeSpan time, long maxFrames = long.MaxValue)
     {
         var clock = Stopwatch.StartNew();
         engine.Start(GameContent.FirstScene);
-        while (clock.Elapsed < time && report.Frames < maxFrames && !engine.QuitRequested)
+        while (clock.Elapsed < time && report.Frames < maxFrames)
         {
+            if (engine.QuitRequested)
+            {
+                Boot();
+                engine.Start(GameContent.FirstScene);
+            }
             if (!ReferenceEquals(engine.ActiveScene, scene)) EnterScene();
             driver?.Drive(bot);
             engine.RunFrame(Step);
@@ -54,6 +74,7 @@ public sealed class SoakRun
             CountDeaths();
             memory.AfterFrame(report.Frames);
         }
+        report.Minutes = clock.Elapsed.TotalMinutes;
         if (memory.Growth() is { } growth) report.Fault(report.Frames, growth);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
