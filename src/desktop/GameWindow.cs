@@ -27,15 +27,19 @@ public static class GameWindow
         if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
             return ExitCodes.BadArguments;
 
+        // The audio device starts before the window, so that the engine (and the sounds it makes or
+        // reads from their cache) can be got ready while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var audio = new RaylibAudioOutput();
+        using var logFile = new LogFile(data);
+        var engineReady = Task.Run(() => CreateEngine(audio, data, logFile, options));
         if (!OpenWindow(ConfigFlags.VSyncHint | (options.NoAntialiasing ? 0 : ConfigFlags.Msaa4xHint))) return NoDisplay();
 
-        using var audio = new RaylibAudioOutput();
         // Fonts are textures: they must go before the window (and its graphics context) closes.
         var fonts = new FontBook(AppContext.BaseDirectory);
         try
         {
-            using var logFile = new LogFile(data);
-            var engine = CreateEngine(audio, data, logFile, options);
+            var engine = engineReady.GetAwaiter().GetResult();
             string sceneName = options.Scene ?? GameContent.FirstScene;
             if (!engine.Scenes.Contains(sceneName))
             {
