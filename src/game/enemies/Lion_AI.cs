@@ -1,0 +1,236 @@
+using System.Numerics;
+using Fenmoor.Audio;
+using Fenmoor.Combat;
+using Fenmoor.Platform;
+using Fenmoor.Player;
+
+namespace Fenmoor.Enemies;
+
+/// <summary>
+/// The lion the boss summons: the plainest fighter of all. It runs at the nearest living target of
+/// the sides its statistics attack, bites when in reach (the bite's event opens the hit box), rests a
+/// fixed time after each bite, and never patrols, jumps or flinches: a hit only flashes and bleeds.
+/// </summary>
+public sealed class Lion_AI : Component
+{
+    // Closer than this horizontally (say, right above it) the lion keeps the way it faces.
+    const float TurnMargin = 0.2f;
+
+    public BasicData? basicData;
+    public bool isAlive;
+    public string currentState = "";
+    [NotCopied] string currentAnimation = "";
+    public string previousState = "";
+    [NotCopied] SkeletonPlayer? skeletonAnimation;
+    public AnimationClip? idle, move, die, attack;
+    public string event_attack = "Attack";
+    public float searchDistance;
+    public SceneObject? targetObject;
+    public float targetDistance = float.PositiveInfinity;
+    public float targetDistance_X = float.PositiveInfinity;
+    public bool attackFinish;
+    public SceneObject? attack_Collider;
+    public float attack_Distance;
+    public float attackRestTime;
+    public float attackRestTime_Load;
+    public SceneObject? BloodEffect;
+    // White unless the template says otherwise: a flash would otherwise reset to an invisible tint.
+    public Color Idle_color = Color.White;
+    public Color Red_color;
+    public float FlashTime;
+    public NPCAudio? npcAudio;
+    public AudioClip? hitVoice, dieVoice;
+
+    [NotCopied] CapsuleCollider? theBody;
+    readonly List<Collider> nearby = new();
+    readonly StateAnimation track;
+
+    public Lion_AI() => track = new StateAnimation(AnimationEntry_Complete);
+
+    protected override void OnFirstFrame()
+    {
+        skeletonAnimation = GetComponent<SkeletonPlayer>();
+        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
+        basicData = GetComponent<BasicData>();
+        theBody = GetComponent<CapsuleCollider>();
+        isAlive = true;
+    }
+
+    protected override void OnFrame()
+    {
+        // Without statistics there is no HP to live by and no speed to run at.
+        if (!basicData.Exists()) return;
+        if (isAlive)
+        {
+            TargetChose();
+            TargetDistance();
+            TargetDistance_X();
+            AI_Attack();
+        }
+        // Death first: a killing bite still bleeds and flashes in the same frame.
+        DeadChecker();
+        HurtChecker();
+    }
+
+    // ---- the state convention ----
+
+    /// <summary>Enters the state and starts its animation, always at normal speed; a dead lion keeps "die".</summary>
+    public void SetCharacterState(string state)
+    {
+        if (!StateAnimation.Accepts(isAlive, currentState, state)) return;
+        switch (state)
+        {
+            case "move": SetAnimation(move, true, 1); break;
+            case "die": SetAnimation(die, false, 1); break;
+            case "attack": SetAnimation(attack, false, 1); break;
+            default: SetAnimation(idle, true, 1); break;
+        }
+        previousState = currentState;
+        currentState = state;
+    }
+
+    /// <summary>Starts the animation from its beginning; only a change of state calls it, so nothing restarts by accident.</summary>
+    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale)
+    {
+        if (animation is null) return;
+        if (track.Start(skeletonAnimation, animation, loop, timeScale) is { } name) currentAnimation = name;
+    }
+
+    void AnimationEntry_Complete(TrackEntry entry)
+    {
+        if (currentState == "die") return;
+        // The rest is counted from the end of the bite, not from the snap of the jaws.
+        if (currentState == "attack") attackFinish = true;
+        SetCharacterState("idle");
+    }
+
+    void HandleEvent(TrackEntry entry, string name)
+    {
+        if (name == event_attack && attack_Collider.Exists()) attack_Collider.GetComponent<AttackCollider>()?.Attack();
+    }
+
+    // ---- the per-frame steps ----
+
+    void TargetChose()
+    {
+        // The earlier target stays when nobody is found; it is dropped below once out of reach or dead.
+        Scene.Physics.OverlapCircle(Flat(Object.Position), searchDistance, uint.MaxValue, nearby);
+        var own = basicData!;
+        float best = float.PositiveInfinity;
+        foreach (var collider in nearby)
+        {
+            var candidate = collider.Object;
+            if (!HitRules.IsHostile(candidate.Tag, own.player, own.enemy, own.ally, own.npc, own.gear)) continue;
+            // A lion that counts its own side as prey stops looking once it meets itself.
+            if (candidate == Object) break;
+            if (!IsLiving(candidate)) continue;
+            float distance = Distance(candidate);
+            if (distance < best)
+            {
+                best = distance;
+                targetObject = candidate;
+            }
+        }
+        if (!targetObject.Exists() || !IsLiving(targetObject) || Distance(targetObject) > searchDistance) targetObject = null;
+    }
+
+    void TargetDistance() => targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
+
+    void TargetDistance_X() =>
+        targetDistance_X = targetObject.Exists() ? targetObject.Position.X - Object.Position.X : float.PositiveInfinity;
+
+    void AI_Attack()
+    {
+        if (!targetObject.Exists())
+        {
+            SetCharacterState("idle");
+            return;
+        }
+        if (attackFinish)
+        {
+            if (attackRestTime_Load <= attackRestTime) attackRestTime_Load += Time.DeltaTime;
+            else
+            {
+                attackRestTime_Load = 0;
+                attackFinish = false;
+            }
+        }
+        if (targetDistance > attack_Distance)
+        {
+            // A bite in progress plays out even when the target steps away.
+            if (currentState != "attack") Move();
+            return;
+        }
+        if (attackFinish)
+        {
+            SetCharacterState("idle");
+            Flip_Auto();
+        }
+        else SetCharacterState("attack");
+    }
+
+    /// <summary>Runs the way it faces by moving the object itself, never through the rigid body's velocity.</summary>
+    void Move()
+    {
+        Flip_Auto();
+        var position = Object.Position;
+        position.X += WalkStep.Limit(theBody, FacingSign() * basicData!.move_Speed * Time.DeltaTime);
+        Object.Position = position;
+        SetCharacterState("move");
+    }
+
+    void Flip_Auto()
+    {
+        TargetDistance_X();
+        if (targetDistance_X > TurnMargin) Object.LocalRotation = new Vector3(0, 0, 0);
+        else if (targetDistance_X < -TurnMargin) Object.LocalRotation = new Vector3(0, 180, 0);
+    }
+
+    /// <summary>No hurt pose: the lion bleeds and flashes and keeps on.</summary>
+    void HurtChecker()
+    {
+        if (!basicData!.isHurt) return;
+        PlaySound(hitVoice);
+        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
+        FlashColor(FlashTime);
+        basicData.isHurt = false;
+    }
+
+    void DeadChecker()
+    {
+        if (!isAlive || basicData!.HP > 0) return;
+        SetCharacterState("die");
+        // With its body off nothing hits it any more; the feet still hold it on the ground.
+        if (theBody.Exists()) theBody.Enabled = false;
+        PlaySound(dieVoice);
+        isAlive = false;
+    }
+
+    void FlashColor(float time)
+    {
+        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
+        // Each flash arranges its own reset, so the first reset ends a second flash early.
+        CallLater(ResetColor, time);
+    }
+
+    void ResetColor()
+    {
+        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
+    }
+
+    // ---- small helpers ----
+
+    /// <summary>The fallen are no prey: a target without statistics, or with none left, counts as none.</summary>
+    static bool IsLiving(SceneObject candidate) => candidate.GetComponent<BasicData>() is { isAlive: true };
+
+    float Distance(SceneObject other) => Vector2.Distance(Flat(Object.Position), Flat(other.Position));
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
+
+    void PlaySound(AudioClip? sound)
+    {
+        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
+    }
+}
