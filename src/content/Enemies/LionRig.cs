@@ -26,6 +26,8 @@ public static class LionRig
     static readonly Color ManeInner = Color.FromHex("#c9742a");
     static readonly Color Line = Color.FromHex("#3b230e");
     static readonly Color Eye = Color.FromHex("#ff3b2f");
+    static readonly Color Mouth = Color.FromHex("#6e1414");
+    static readonly Color Fang = Color.FromHex("#fbf3de");
 
     public static Rig Build()
     {
@@ -65,10 +67,13 @@ public static class LionRig
             rig.AddShape("head", Shape.Circle(tuft, 0.13f, Mane).WithOutline(Line, Outline));
         rig.AddShape("head", Shape.Circle(maneCentre, 0.3f, ManeInner));
         rig.AddShape("head", Shape.Circle(new Vector2(-0.02f, 0.21f), 0.07f, Coat).WithOutline(Line, Outline));
-        rig.AddShape("jaw", Shape.Box(new Vector2(0.16f, -0.02f), new Vector2(0.3f, 0.1f), shade, 0.05f).WithOutline(Line, Outline));
+        rig.AddShape("head", Shape.Box(new Vector2(0.27f, -0.14f), new Vector2(0.24f, 0.14f), Mouth, 0.05f));
         rig.AddShape("head", Shape.Circle(new Vector2(0.08f, 0.02f), 0.21f, Coat).WithOutline(Line, Outline));
         rig.AddShape("head", Shape.Box(new Vector2(0.28f, -0.05f), new Vector2(0.26f, 0.18f), CoatLight, 0.08f).WithOutline(Line, Outline));
         rig.AddShape("head", Shape.Circle(new Vector2(0.4f, 0), 0.045f, Line));
+        // The jaw hangs in front of the muzzle with a fang over its lip; opened, it bares the red mouth.
+        rig.AddShape("jaw", Shape.Polygon(Fang, new(0.2f, 0.02f), new(0.26f, 0.02f), new(0.23f, 0.1f)));
+        rig.AddShape("jaw", Shape.Box(new Vector2(0.16f, -0.02f), new Vector2(0.3f, 0.1f), shade, 0.05f).WithOutline(Line, Outline));
         rig.AddShape("head", Shape.Circle(new Vector2(0.17f, 0.08f), 0.032f, Eye));
 
         AddLeg(rig, "hind_f", Coat);

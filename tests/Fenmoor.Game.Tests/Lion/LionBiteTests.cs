@@ -1,5 +1,8 @@
 using System.Numerics;
+using Fenmoor.Combat;
 using Fenmoor.Content.Enemies;
+using Fenmoor.Enemies;
+using Fenmoor.Platform;
 
 namespace Fenmoor.Game.Tests.Lion;
 
@@ -93,5 +96,21 @@ public sealed class LionBiteTests : IDisposable
         stage.Run();
         Assert.Equal("idle", stage.State);
         Assert.True(stage.AI.attackFinish);
+    }
+
+    [Fact]
+    public void A_copy_of_a_lion_template_bites_with_its_own_jaws_as_the_boss_summons_it()
+    {
+        // The stage's own lion lies dead, so only the copy can bite.
+        stage.Stats.TakeDamage(1000, 0, 0);
+        var template = LionBuilder.Build(new Scene(stage.Engine, "Templates"), Vector3.Zero);
+        var copy = stage.Scene.Copy(template, new Vector3(-8, 0.05f, 0));
+        var target = stage.Target(new Vector2(-11, 0));
+
+        Assert.True(stage.RunUntil(() => target.HP < 100) >= 0);
+        var jaws = copy.GetComponent<Lion_AI>()!.attack_Collider!;
+        Assert.Same(copy, jaws.Parent);
+        Assert.Same(copy.GetComponent<BasicData>(), jaws.GetComponent<AttackCollider>()!.basicData);
+        Assert.Equal(Bitten, target.HP);
     }
 }
