@@ -58,7 +58,8 @@ public static class LionBuilder
     /// <summary>
     /// Fast and hard-biting beside the boss, but it never flinches nor guards: a bite costs Corvith
     /// 12 HP through his defence (ten of them fell him), it runs near his pace (3.4 m/s to his 3.8),
-    /// and about eight of his cuts bring it down. Its bites land on the player and the player's allies.
+    /// and ten of his light cuts or four heavy ones bring it down. Its bites land on the player and the
+    /// player's allies.
     /// </summary>
     static BasicData Statistics() => new()
     {
