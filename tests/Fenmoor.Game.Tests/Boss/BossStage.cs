@@ -11,7 +11,7 @@ namespace Fenmoor.Game.Tests.Boss;
 
 /// <summary>
 /// The boss on 60 m of flat ground with a rig of its own whose clips carry the event names at known
-/// times (see <see cref="BossRig"/>), the hub with a camera whose two shakes can be told apart, the
+/// times (see <see cref="BossRig"/>) unless the game's own is given, the hub with a camera whose two shakes can be told apart, the
 /// music player, the boss gauge, an exit, and templates for the lion, wave and lightning that only
 /// mark where they were copied. The boss starts with its decisions on and both finish flags set, as
 /// the game places it; targets are trigger bodies, so nothing pushes anyone.
@@ -23,7 +23,7 @@ sealed class BossStage : IDisposable
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("fenmoor-boss-");
 
-    public BossStage(int maxHP = 1001)
+    public BossStage(int maxHP = 1001, Rig? rig = null)
     {
         Engine = new Engine(Output, new DataDirectory(folder.FullName)) { Random = new RandomSource(5) };
         Scene = Engine.Start(new Scene(Engine, "Boss Stage"));
@@ -54,7 +54,7 @@ sealed class BossStage : IDisposable
         var wavePlace = Scene.CreateObject("Wave Place", marks);
         wavePlace.LocalPosition = new Vector3(1.5f, 0, 0);
 
-        var rig = BossRig.Build();
+        rig ??= BossRig.Build();
         var (body, skeleton, npcAudio) = FighterBuilder.Create(Scene, "Golden King", "Enemy", LayerTable.Enemy, Vector3.Zero, rig, sortingOrder: 8);
         Body = body;
         Skeleton = skeleton;
