@@ -24,11 +24,12 @@ public static class MenuArt
     /// <summary>The rooms of the world, west to east, as the map shows them: name, hint, centre in map pixels.</summary>
     public static readonly (string Name, string Hint, Vector2 Centre)[] Rooms =
     [
-        ("大门", "Gate", new(42, 70)),
-        ("大道", "Road", new(106, 70)),
-        ("大厅", "Hall", new(170, 62)),
-        ("营地", "Camp", new(234, 70)),
-        ("高地", "Heights", new(298, 44)),
+        ("大门", "Gate", new(32, 70)),
+        ("大道", "Road", new(87, 70)),
+        ("大厅", "Hall", new(142, 62)),
+        ("营地", "Camp", new(197, 70)),
+        ("高地", "Heights", new(252, 44)),
+        ("王座", "Throne", new(307, 52)),
     ];
 
     public static readonly Vector2 MapSize = new(340, 120);
@@ -122,8 +123,8 @@ public static class MenuArt
             shapes.Add(Box(corner, RoomSize, Color.FromHex("#2c3a4a"), MapSize));
             Border(shapes, corner, RoomSize, 1, Amber, MapSize);
         }
-        // Rest points in the gate and the hall.
-        foreach (int room in (ReadOnlySpan<int>)[0, 2])
+        // Rest points in the gate, the hall and the throne room.
+        foreach (int room in (ReadOnlySpan<int>)[0, 2, 5])
         {
             var c = Rooms[room].Centre;
             shapes.Add(Shape.Polygon(Gold, new Vector2(c.X, c.Y - 5) / MapSize, new Vector2(c.X + 4, c.Y) / MapSize,

@@ -24,7 +24,8 @@ namespace Fenmoor.Content.Scenes;
 /// 2. the road: foot soldiers on patrol and the first chest;
 /// 3. the hall: the second rest point, a soldier who may drop his badge, a loose wall hiding a chest;
 /// 4. the camp: the merchant beside the shop, a chest whose item brings another soldier;
-/// 5. the heights: stone steps up to a chest on a high ledge, and the last chest behind a guard.
+/// 5. the heights: stone steps up to a chest on a high ledge, and the last chest behind a guard;
+/// 6. the throne room: the third rest point, then the golden king's arena and the way out he opens.
 /// </summary>
 public static class TestCollectionScene
 {
@@ -34,13 +35,13 @@ public static class TestCollectionScene
     // The floor of each room between its two walls, west to east. The walls, the floors and the camera's
     // bounds are all placed from here.
     public static readonly RoomSpan GateRoom = new(-14, 63), RoadRoom = new(100, 170), HallRoom = new(200, 270),
-        CampRoom = new(300, 370), HeightsRoom = new(400, 470);
-    public static readonly RoomSpan[] Rooms = [GateRoom, RoadRoom, HallRoom, CampRoom, HeightsRoom];
+        CampRoom = new(300, 370), HeightsRoom = new(400, 470), ThroneRoom = new(500, 560);
+    public static readonly RoomSpan[] Rooms = [GateRoom, RoadRoom, HallRoom, CampRoom, HeightsRoom, ThroneRoom];
     public const float WallThickness = 2;
     // From below the bottom of the floors, which the view can see at a room's end, to above the highest ledge.
     static readonly Vector2 WallSize = new(WallThickness, 16);
     const float WallMiddle = 4;
-    static readonly float WorldWest = GateRoom.West - WallThickness, WorldEast = HeightsRoom.East + WallThickness;
+    static readonly float WorldWest = GateRoom.West - WallThickness, WorldEast = ThroneRoom.East + WallThickness;
 
     public static void Build(Scene scene)
     {
@@ -70,7 +71,9 @@ public static class TestCollectionScene
         Hall(scene, hub, chests);
         var extraEnemyPlace = Camp(scene, chests);
         Heights(scene, chests);
-        Inventory(scene, hubObject, chests, extraEnemyPlace);
+        var (king, exit) = Throne(scene, hub);
+        Inventory(scene, hubObject, chests, extraEnemyPlace, king, exit);
+        hubObject.AddComponent(new PlayRecord { gameManager = hub });
         var hud = RoomHudBuilder.Build(scene, hubObject);
         MenuBuilder.Build(scene, hud.Canvas, hubObject);
         // The view may reach each room's walls but never the gap beyond them.
@@ -221,10 +224,24 @@ public static class TestCollectionScene
         WorldPieces.Sign(scene, "Sign Heights", new Vector2(438, 0), "高处跌落会受伤\nFalls hurt");
         Soldier(scene, "Heights Guard", 455, 446, 462, money: 80);
         chests.Add(ChestBuilder.Build(scene, "Heights Last Chest", new Vector2(466, 0), Item(scene, "Item05")));
+        PointBuilders.Teleporter(scene, "Heights To Throne", new Vector2(468.8f, 0), new Vector2(504, 0.05f));
     }
 
-    // Taken chests stay hidden; once the camp's item is taken, another soldier appears there.
-    static void Inventory(Scene scene, SceneObject hubObject, List<SceneObject> chests, SceneObject extraEnemyPlace)
+    // A rest before the door, then an arena of 40 m: room for the king's dash and the lion beside him.
+    static (SceneObject King, SceneObject Exit) Throne(Scene scene, GameManager hub)
+    {
+        Room(scene, "Throne", ThroneRoom, back: new Vector2(464.8f, 0.05f));
+        hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 2", new Vector2(508, 0), serial: 2));
+        ThronePieces.Door(scene, new Vector2(515, 0));
+        var exit = ThronePieces.Exit(scene, new Vector2(556, 0), EndingScene.Name);
+        var king = GoldenKingBuilder.Build(scene, new Vector2(545, 0.05f), lionPlace: new Vector2(535, 0.05f), exit);
+        king.AddComponent(new DefeatAndAward { basicData = king.GetComponent<BasicData>(), hasMoneyAward = true, moneyAward = 1000 });
+        return (king, exit);
+    }
+
+    // Taken chests and a defeated king stay hidden; once the camp's item is taken, another soldier appears there.
+    static void Inventory(Scene scene, SceneObject hubObject, List<SceneObject> chests, SceneObject extraEnemyPlace,
+        SceneObject king, SceneObject kingExit)
     {
         // The template lives in a scene that never runs; the soldier and its patrol markers share one
         // root, so a copy patrols around the place where it appears.
@@ -240,6 +257,8 @@ public static class TestCollectionScene
             gameManager = hubObject.GetComponent<GameManager>(),
             AexEnemy = group,
             Pso = extraEnemyPlace,
+            boss = king,
+            bossExit = kingExit,
         });
     }
 }

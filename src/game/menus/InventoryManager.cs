@@ -6,12 +6,14 @@ namespace Fenmoor.Menus;
 
 /// <summary>
 /// Reads the taken-from-chest flags of the preference store: hides the chests already emptied when
-/// the room starts, and brings in an extra enemy once the third item has been taken.
+/// the room starts, and brings in an extra enemy once the third item has been taken. The boss's
+/// defeat is kept the same way: once he falls he stays gone and his exit stays open.
 /// </summary>
 public sealed class InventoryManager : Component
 {
     const int Taken = 1;
     const string ExtraEnemyItem = "Item03";
+    public const string BossKey = "GoldenKing";
 
     public SceneObject? item01;
     public SceneObject? item02;
@@ -25,6 +27,9 @@ public sealed class InventoryManager : Component
     public bool createMark;
     /// <summary>Where the extra enemy appears.</summary>
     public SceneObject? Pso;
+    /// <summary>The boss, hidden like a taken chest once defeated; his exit is shown then.</summary>
+    public SceneObject? boss;
+    public SceneObject? bossExit;
 
     protected override void OnCreate() => TreasureShow();
 
@@ -32,6 +37,7 @@ public sealed class InventoryManager : Component
 
     protected override void OnFrame()
     {
+        KeepBossDefeat();
         if (createMark || Engine.Preferences.GetInt(ExtraEnemyItem, 0) != Taken) return;
         if (!AexEnemy.Exists() || !Pso.Exists()) return;
         Copy(AexEnemy, Pso.Position);
@@ -46,6 +52,16 @@ public sealed class InventoryManager : Component
         HideIfTaken("Item03", item03);
         HideIfTaken("Item04", item04);
         HideIfTaken("Item05", item05);
+        if (Engine.Preferences.GetInt(BossKey, 0) != Taken || !boss.Exists()) return;
+        boss.SetActive(false);
+        if (bossExit.Exists()) bossExit.SetActive(true);
+    }
+
+    // Set on the frame he dies, before his removal takes him out of reach.
+    void KeepBossDefeat()
+    {
+        if (!boss.Exists() || !boss.ActiveSelf || boss.GetComponent<BasicData>() is not { isAlive: false }) return;
+        Engine.Preferences.SetInt(BossKey, Taken);
     }
 
     void HideIfTaken(string key, SceneObject? chest)
