@@ -41,14 +41,15 @@ public sealed class RoomDriver : ISceneDriver
     public void Drive(BotContext bot)
     {
         if (bot.Hub is not { } hub || bot.Player is not { } player) return;
-        if (hub.dieMark)
-        {
-            bot.StopMoving();
-            return;
-        }
+        // A menu opened in the last moment of a life pauses the death too: it is closed first.
         if (bot.MenuOpen)
         {
             DriveMenu(bot);
+            return;
+        }
+        if (hub.dieMark)
+        {
+            bot.StopMoving();
             return;
         }
         menuFrames = 0;
