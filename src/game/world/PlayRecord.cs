@@ -17,19 +17,29 @@ public sealed class PlayRecord : Component
     [NotCopied] float unwritten;
     [NotCopied] bool deathCounted;
 
+    // The store rewrites (and flushes) its file on every change: the time goes in every half minute
+    // of play, at a death and when the room ends, not every second.
+    const float WriteEvery = 30;
+
     protected override void OnFrame()
     {
-        // Whole seconds only: the store rewrites its file on every change.
         unwritten += Time.DeltaTime;
-        if (unwritten >= 1)
-        {
-            int whole = (int)unwritten;
-            unwritten -= whole;
-            Add(SecondsKey, whole);
-        }
+        if (unwritten >= WriteEvery) WriteSeconds();
         if (deathCounted || !gameManager.Exists() || !gameManager.dieMark) return;
         deathCounted = true;
         Add(DeathsKey, 1);
+        WriteSeconds();
+    }
+
+    protected override void OnRemove() => WriteSeconds();
+
+    /// <summary>Adds the whole seconds counted since the last write; the fraction waits for the next.</summary>
+    void WriteSeconds()
+    {
+        int whole = (int)unwritten;
+        if (whole == 0) return;
+        unwritten -= whole;
+        Add(SecondsKey, whole);
     }
 
     void Add(string key, int amount) => Engine.Preferences.SetInt(key, Engine.Preferences.GetInt(key, 0) + amount);

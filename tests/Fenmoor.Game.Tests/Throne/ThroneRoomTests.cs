@@ -86,17 +86,24 @@ public class ThroneRoomTests
     }
 
     [Fact]
-    public void A_death_is_counted_once_and_the_time_played_by_the_second()
+    public void A_death_is_counted_once_and_the_time_played_every_half_minute_at_a_death_and_at_the_rooms_end()
     {
         using var room = new RoomSession();
+        int Seconds() => room.Engine.Preferences.GetInt(PlayRecord.SecondsKey);
+        room.Run(60 * 31);
+        // Written every half minute, not every second.
+        Assert.Equal(30, Seconds());
         room.Run(60 * 3);
-        Assert.InRange(room.Engine.Preferences.GetInt(PlayRecord.SecondsKey), 2, 3);
+        Assert.Equal(30, Seconds());
         room.Stats.TakeDamage(0, 0, 100000);
         room.Run(60);
         Assert.Equal(1, room.Engine.Preferences.GetInt(PlayRecord.DeathsKey));
+        Assert.InRange(Seconds(), 33, 35);
         room.RunUntil(() => room.Hub.dieMark == false, 8, "the reload after the death");
         room.Run(30);
         Assert.Equal(1, room.Engine.Preferences.GetInt(PlayRecord.DeathsKey));
+        // The room's end wrote the time of its last moments.
+        Assert.InRange(Seconds(), 39, 41);
     }
 
     [Fact]
