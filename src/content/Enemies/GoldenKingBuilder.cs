@@ -2,7 +2,6 @@ using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
 using Fenmoor.Content.Fighters;
-using Fenmoor.Content.Props;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -182,17 +181,8 @@ public static class GoldenKingBuilder
     }
 
     /// <summary>Red with gold sparks from his chest, copied at his feet on each hit.</summary>
-    static SceneObject Blood()
-    {
-        const float life = 0.5f;
-        var blood = new SceneObject("GoldenKing Blood");
-        blood.AddComponent(new TimeToDestroy { timeToDestory = life });
-        var spray = new SceneObject("Spray") { LocalPosition = new Vector3(0, 1.7f, 0) };
-        spray.AddComponent(new StrawBurst { count = 12, life = life, speed = 3.5f, size = 0.08f, colour = new Color(0.62f, 0.05f, 0.07f) });
-        spray.AddComponent(new StrawBurst { count = 8, life = life, speed = 5, size = 0.05f, colour = new Color(1, 0.84f, 0.3f) });
-        spray.SetParent(blood);
-        return blood;
-    }
+    static SceneObject Blood() => BloodSpray.Template("GoldenKing Blood", woundHeight: 1.7f, life: 0.5f,
+        (12, 3.5f, 0.08f, BloodSpray.Red), (8, 5, 0.05f, new Color(1, 0.84f, 0.3f)));
 
     /// <summary>Golden fire flaring round him as he gathers a spell; it plays each time it is shown.</summary>
     static SceneObject ChargingGlow(SceneObject king)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Fighters;
-using Fenmoor.Content.Props;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -78,15 +77,6 @@ public static class LionBuilder
     /// A template copied at the lion's feet on each hit: blood from the middle of its flank with gold
     /// sparks of the summoning in it. The root removes the whole copy once the spray is done.
     /// </summary>
-    static SceneObject Blood()
-    {
-        const float life = 0.45f;
-        var blood = new SceneObject("Lion Blood");
-        blood.AddComponent(new TimeToDestroy { timeToDestory = life });
-        var wound = new SceneObject("Spray") { LocalPosition = new Vector3(0, 0.9f, 0) };
-        wound.AddComponent(new StrawBurst { count = 10, life = life, speed = 3, size = 0.07f, colour = new Color(0.62f, 0.05f, 0.07f) });
-        wound.AddComponent(new StrawBurst { count = 6, life = life, speed = 4.5f, size = 0.04f, colour = new Color(1, 0.82f, 0.35f) });
-        wound.SetParent(blood);
-        return blood;
-    }
+    static SceneObject Blood() => BloodSpray.Template("Lion Blood", woundHeight: 0.9f, life: 0.45f,
+        (10, 3, 0.07f, BloodSpray.Red), (6, 4.5f, 0.04f, new Color(1, 0.82f, 0.35f)));
 }

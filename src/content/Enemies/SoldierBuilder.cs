@@ -2,7 +2,6 @@ using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Content.Fighters;
-using Fenmoor.Content.Props;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -106,14 +105,5 @@ public static class SoldierBuilder
     /// A template: a spray of red copied at the soldier's feet on each hit. The spray sits on a child
     /// so that it starts at wound height; the root removes the whole copy once the spray is done.
     /// </summary>
-    static SceneObject Blood()
-    {
-        const float life = 0.45f;
-        var blood = new SceneObject("Soldier Blood");
-        blood.AddComponent(new TimeToDestroy { timeToDestory = life });
-        var spray = new SceneObject("Spray") { LocalPosition = new Vector3(0, 1.1f, 0) };
-        spray.AddComponent(new StrawBurst { count = 12, life = life, speed = 3, size = 0.06f, colour = new Color(0.62f, 0.05f, 0.07f) });
-        spray.SetParent(blood);
-        return blood;
-    }
+    static SceneObject Blood() => BloodSpray.Template("Soldier Blood", woundHeight: 1.1f, life: 0.45f, (12, 3, 0.06f, BloodSpray.Red));
 }

@@ -484,26 +484,9 @@ public sealed class GoldenKing_AI : Component
 
     // ---- the target ----
 
-    void TargetChose()
-    {
-        // The earlier target stays when nobody is found; it is dropped below once out of reach.
-        Scene.Physics.OverlapCircle(Flat(Object.Position), searchDistance, uint.MaxValue, nearby);
-        var data = basicData!;
-        float best = float.PositiveInfinity;
-        foreach (var collider in nearby)
-        {
-            var candidate = collider.Object;
-            if (!HitRules.IsHostile(candidate.Tag, data.player, data.enemy, data.ally, data.npc, data.gear)) continue;
-            if (candidate == Object) break;
-            float distance = Distance(candidate);
-            if (distance < best)
-            {
-                best = distance;
-                targetObject = candidate;
-            }
-        }
-        if (!targetObject.Exists() || Distance(targetObject) > searchDistance) targetObject = null;
-    }
+    // The earlier target stays when nobody is found; it is dropped once out of reach.
+    void TargetChose() => targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance,
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, stopAtSelf: true);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
@@ -630,9 +613,7 @@ public sealed class GoldenKing_AI : Component
 
     // ---- small helpers ----
 
-    float Distance(SceneObject other) => Vector2.Distance(Flat(Object.Position), Flat(other.Position));
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
 
     int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 

@@ -111,28 +111,10 @@ public sealed class Lion_AI : Component
 
     // ---- the per-frame steps ----
 
-    void TargetChose()
-    {
-        // The earlier target stays when nobody is found; it is dropped below once out of reach or dead.
-        Scene.Physics.OverlapCircle(Flat(Object.Position), searchDistance, uint.MaxValue, nearby);
-        var own = basicData!;
-        float best = float.PositiveInfinity;
-        foreach (var collider in nearby)
-        {
-            var candidate = collider.Object;
-            if (!HitRules.IsHostile(candidate.Tag, own.player, own.enemy, own.ally, own.npc, own.gear)) continue;
-            // A lion that counts its own side as prey stops looking once it meets itself.
-            if (candidate == Object) break;
-            if (!IsLiving(candidate)) continue;
-            float distance = Distance(candidate);
-            if (distance < best)
-            {
-                best = distance;
-                targetObject = candidate;
-            }
-        }
-        if (!targetObject.Exists() || !IsLiving(targetObject) || Distance(targetObject) > searchDistance) targetObject = null;
-    }
+    // The earlier target stays when nobody is found; it is dropped once out of reach or dead. A lion
+    // that counts its own side as prey stops looking once it meets itself.
+    void TargetChose() => targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance,
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, stopAtSelf: true, accept: IsLiving);
 
     void TargetDistance() => targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
 
@@ -223,9 +205,7 @@ public sealed class Lion_AI : Component
     /// <summary>The fallen are no prey: a target without statistics, or with none left, counts as none.</summary>
     static bool IsLiving(SceneObject candidate) => candidate.GetComponent<BasicData>() is { isAlive: true };
 
-    float Distance(SceneObject other) => Vector2.Distance(Flat(Object.Position), Flat(other.Position));
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
 
     int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 

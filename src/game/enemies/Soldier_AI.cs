@@ -218,24 +218,8 @@ public sealed class Soldier_AI : Component
         attackRest = false;
     }
 
-    void TargetChose()
-    {
-        // The earlier target stays when nobody is found; it is dropped below once out of reach.
-        Scene.Physics.OverlapCircle(Flat(Object.Position), searchDistance, uint.MaxValue, nearby);
-        float best = float.PositiveInfinity;
-        foreach (var collider in nearby)
-        {
-            var candidate = collider.Object;
-            if (!HitRules.IsHostile(candidate.Tag, player, enemy, ally, npc, gear)) continue;
-            float distance = Distance(candidate);
-            if (distance < best)
-            {
-                best = distance;
-                targetObject = candidate;
-            }
-        }
-        if (!targetObject.Exists() || Distance(targetObject) > searchDistance) targetObject = null;
-    }
+    void TargetChose() =>
+        targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance, (player, enemy, ally, npc, gear), nearby);
 
     void AI_Patrol()
     {
@@ -373,9 +357,7 @@ public sealed class Soldier_AI : Component
     /// <summary>The sign of the horizontal offset to the target, truncated toward zero: under one unit away gives 0.</summary>
     int DirectionTo(SceneObject target) => (int)(target.Position.X - Object.Position.X);
 
-    float Distance(SceneObject other) => Vector2.Distance(Flat(Object.Position), Flat(other.Position));
-
-    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
 
     int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 

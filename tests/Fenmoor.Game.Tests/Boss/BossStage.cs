@@ -110,8 +110,8 @@ sealed class BossStage : IDisposable
     public const string LionName = "Lion";
 
     public static readonly AudioClip RoomMusic = new("Room Music", new float[64], 8000);
-    public static readonly AudioClip PartOne = new("Boss Part 1", new float[64], 8000);
-    public static readonly AudioClip PartTwo = new("Boss Part 2", new float[64], 8000);
+    public static readonly AudioClip PartOne = new("Boss Stage One Music", new float[64], 8000);
+    public static readonly AudioClip PartTwo = new("Boss Stage Two Music", new float[64], 8000);
 
     public Engine Engine { get; }
     public Scene Scene { get; }

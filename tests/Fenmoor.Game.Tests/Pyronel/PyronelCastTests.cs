@@ -35,8 +35,8 @@ public sealed class PyronelCastTests : IDisposable
     public void The_light_fireball_aims_at_the_nearest_living_foe_in_front_or_at_nothing(string why, (string Tag, float X, int Hp)[] fighters, int? expected)
     {
         var stood = fighters.Select(f => stage.Stand(f.Tag, f.X, hp: f.Hp)).ToList();
-        foreach (var (fighter, spec) in stood.Zip(fighters))
-            if (spec.Hp == 0) fighter.TakeDamage(0, 0, 1); // a fighter at 0 HP is marked dead by its next hit
+        foreach (var (fighter, layout) in stood.Zip(fighters))
+            if (layout.Hp == 0) fighter.TakeDamage(0, 0, 1); // a fighter at 0 HP is marked dead by its next hit
         stage.Run();
 
         var ball = LightCast();
