@@ -95,7 +95,6 @@ public static class GameWindow
         RequestedOutputs outputs, FrameTrace? trace)
     {
         var drawing = new SceneDrawing(fonts);
-        bool debugView = false;
         int frame = 0, nextShot = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
@@ -105,12 +104,12 @@ public static class GameWindow
             engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
             trace?.Frame(engine);
-            if (engine.Input.GetKeyDown(Platform.Key.F3)) debugView = !debugView;
+            if (engine.Input.GetKeyDown(Platform.Key.F3)) engine.DebugView = !engine.DebugView;
             frame++;
             bool last = options.LastFrame is { } n && frame >= n;
 
             Raylib.BeginDrawing();
-            drawing.Draw(engine.ActiveScene, width, height, debugView);
+            drawing.Draw(engine.ActiveScene, width, height, engine.DebugView);
             if (nextShot < options.Shots.Count && options.Shots[nextShot] == frame)
             {
                 SaveScreenshot(Path.Combine(options.ShotsDirectory, ShotFileName(frame)), outputs);

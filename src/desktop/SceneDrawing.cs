@@ -28,7 +28,11 @@ public sealed class SceneDrawing(FontBook fonts)
         // every pixel through the blender once more.
         Raylib.ClearBackground(ShapePainter.ToRaylib(Platform.Color.Lerp(Platform.Color.Black, background with { A = 1 }, background.A)));
         scene.Drawables.Collect(world);
-        if (debugView) scene.Physics.CollectDebugDrawing(world);
+        if (debugView)
+        {
+            scene.Physics.CollectDebugDrawing(world);
+            scene.Drawables.CollectDebug(world);
+        }
         var toScreen = layout.WorldToScreen(centre, across);
         painter.Paint(world, toScreen, layout.Width / across, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
         Raylib.EndScissorMode();

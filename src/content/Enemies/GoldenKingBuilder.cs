@@ -98,9 +98,8 @@ public static class GoldenKingBuilder
             skill_C_Voice = clips.Get("Boss_Skill_C_Voice"),
             skill_C_Voice_Add = clips.Get("Boss_Thunder_Voice"),
             skill_D_Voice = clips.Get("Boss_Skill_D_Voice"),
-            // One piece for the whole fight: the second part is the same music, which the player keeps on.
             BGM_Part1 = clips.Get("BGM_BOSS"),
-            BGM_Part2 = clips.Get("BGM_BOSS"),
+            BGM_Part2 = clips.Get("BGM_BOSS_Part2"),
         };
         FighterBuilder.AssignAnimations(behaviour, rig);
         king.AddComponent(behaviour);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fenmoor.Audio;
 using Fenmoor.Content.Menus;
 using Fenmoor.Platform;
 using Fenmoor.World;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Menus;
-using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
 using static Fenmoor.Content.Menus.MenuWidgets;

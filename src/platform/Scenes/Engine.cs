@@ -33,6 +33,12 @@ public sealed class Engine
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The programmer's view (F3 on the desktop): collider outlines and whatever components draw for
+    /// debugging are shown over the world; components may also show their own controls while it is on.
+    /// </summary>
+    public bool DebugView { get; set; }
+
     /// <summary>How many physics steps the last frame took; bounded by the clamp on one frame's time.</summary>
     public int PhysicsStepsLastFrame { get; private set; }
 
