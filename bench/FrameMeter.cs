@@ -6,7 +6,9 @@ namespace Fenmoor.Bench;
 /// <summary>
 /// Warms a scenario up, then times each frame and counts what the frames allocate and the CPU time
 /// they take (user and system, every thread of the process: a software renderer's threads too). A
-/// window scenario's own step between frames is left out, and its draw calls are counted.
+/// window scenario's own step between frames is left out, and its draw calls are counted. The live heap
+/// after a full collection, halfway through the timed frames and after them, shows memory that keeps
+/// growing once the first frames' caches are filled.
 /// </summary>
 public static class FrameMeter
 {
@@ -14,10 +16,10 @@ public static class FrameMeter
     public const int MeasuredFrames = 600;
 
     public readonly record struct Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocBytesPerFrame, double PeakMb,
-        double CpuMsPerFrame, double? DrawCallsPerFrame)
+        double CpuMsPerFrame, double? DrawCallsPerFrame, double HeapGrowthKb)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} peak_mb={PeakMb:F1} cpu_ms_per_frame={CpuMsPerFrame:F3}")
+            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} peak_mb={PeakMb:F1} cpu_ms_per_frame={CpuMsPerFrame:F3} heap_growth_kb={HeapGrowthKb:F0}")
             + (DrawCallsPerFrame is { } calls ? string.Create(CultureInfo.InvariantCulture, $" draw_calls_per_frame={calls:F1}") : "");
     }
 
@@ -30,15 +32,14 @@ public static class FrameMeter
             window?.Advance();
             scenario.RunFrame();
         }
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        var ms = new double[MeasuredFrames];
+        int frames = scenario.MeasuredFrames;
+        var ms = new double[frames];
         long allocated = 0, drawCalls = 0;
         var cpu = TimeSpan.Zero;
-        for (int i = 0; i < MeasuredFrames; i++)
+        long heapHalfway = 0;
+        for (int i = 0; i < frames; i++)
         {
+            if (i == frames / 2) heapHalfway = LiveHeap();
             window?.Advance();
             long callsBefore = window?.DrawCalls ?? 0;
             var cpuBefore = Environment.CpuUsage.TotalTime;
@@ -51,11 +52,21 @@ public static class FrameMeter
             drawCalls += (window?.DrawCalls ?? 0) - callsBefore;
         }
 
+        long heapGrowth = LiveHeap() - heapHalfway;
+
         Array.Sort(ms);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
-        return new Result(scenario.Name, MeasuredFrames, ms[MeasuredFrames / 2], ms[(int)Math.Ceiling(MeasuredFrames * 0.99) - 1],
-            (double)allocated / MeasuredFrames, process.PeakWorkingSet64 / (1024.0 * 1024.0),
-            cpu.TotalMilliseconds / MeasuredFrames, window?.DrawCalls is null ? null : (double)drawCalls / MeasuredFrames);
+        return new Result(scenario.Name, frames, ms[frames / 2], ms[(int)Math.Ceiling(frames * 0.99) - 1],
+            (double)allocated / frames, process.PeakWorkingSet64 / (1024.0 * 1024.0),
+            cpu.TotalMilliseconds / frames, window?.DrawCalls is null ? null : (double)drawCalls / frames, heapGrowth / 1024.0);
+    }
+
+    static long LiveHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 }

@@ -8,4 +8,7 @@ public interface IScenario
     void Setup();
 
     void RunFrame();
+
+    /// <summary>How many frames are timed; a scenario that watches memory for growth asks for more.</summary>
+    int MeasuredFrames => FrameMeter.MeasuredFrames;
 }

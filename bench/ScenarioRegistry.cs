@@ -8,6 +8,7 @@ public static class ScenarioRegistry
         () => new PhysicsStressScenario(),
         () => new PhysicsRawScenario(),
         () => new RoomScenario(),
+        () => new BossScenario(),
         // Anti-aliasing off: the cost of the game's drawing itself, set against the bare window.
         () => new DrawScenario("draw", busy: true, antiAliasing: false),
         () => new DrawScenario("draw-empty", busy: false, antiAliasing: false),
