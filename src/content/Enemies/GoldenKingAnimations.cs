@@ -18,7 +18,7 @@ public static class GoldenKingAnimations
 
     // Clip times of the events the fight is tuned to.
     public const float StabTime = 0.42f, CleaveTime = 0.5f, SweepTime = 0.45f;
-    public const float WaveTime = 0.7f, DashTime = 0.2f, ThunderTime = 0.75f;
+    public const float WaveTime = 0.7f, DashTime = 0.4f, ThunderTime = 0.75f;
 
     /// <summary>Greatsword held before him in both hands, point up, weight low.</summary>
     static readonly FigurePose Guard = new()

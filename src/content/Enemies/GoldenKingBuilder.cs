@@ -69,9 +69,10 @@ public static class GoldenKingBuilder
             attackRestTime = 1.0f,
             attackLimitTime = 4,
             distance_Skill_A = 9,
-            distance_Skill_B = 7,
+            distance_Skill_B = 5,
             distance_Skill_C = 12,
-            skill_B_Collider = FighterBuilder.HitBox(king, stats, DashName, mult: 1.2f, endTime: 0.5f,
+            // Open for the first 3 m of the dash: short enough that a roll's moment out of reach covers it.
+            skill_B_Collider = FighterBuilder.HitBox(king, stats, DashName, mult: 1.2f, endTime: 0.3f,
                 new(0, 0.2f), new(1.6f, 0.2f), new(1.6f, 2.4f), new(0, 2.4f)),
             skill_B_Length = 10,
             thunder = Lightning(),

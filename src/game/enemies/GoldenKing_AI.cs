@@ -236,8 +236,9 @@ public sealed class GoldenKing_AI : Component
             PlaySound(skill_D_Voice);
             EffectShow(skill_Ready);
             gameManager?.CameraShake();
-            // Every such event summons, whatever was summoned before.
-            CallLion();
+            // One lion for the whole fight: a transformation broken off and begun again roars again,
+            // but calling a lion at every roar would let a player who steps away breed them.
+            if (!hasCallLion) CallLion();
         }
         if (name == event_skill_D)
         {

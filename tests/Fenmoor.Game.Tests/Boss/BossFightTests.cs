@@ -72,7 +72,7 @@ public class BossFightTests
     }
 
     [Fact]
-    public void With_the_target_gone_the_transformation_waits_and_summons_nobody()
+    public void With_the_target_gone_the_transformation_waits_summons_nobody_and_on_its_return_no_second_lion()
     {
         using var stage = new BossStage();
         var target = stage.Target(9);
@@ -93,8 +93,10 @@ public class BossFightTests
         Assert.Same(BossStage.PartTwo, stage.Music.Clip);
         Assert.Same(stage.Body, stage.Gauge.target);
 
+        // Begun again, it roars again but calls no second lion.
         stage.Place(target, 9);
         Assert.True(stage.RunUntil(() => stage.AI.EXChangeMark, seconds: 4));
+        Assert.Equal(1, stage.Lions);
     }
 
     [Fact]

@@ -14,16 +14,7 @@ public sealed class FighterChoiceTests
     [MemberData(nameof(Fighters))]
     public void The_chosen_fighter_starts_the_room_and_its_attacks_hurt_the_target_and_a_soldier(string fighter)
     {
-        using var game = new RoomSession(startScene: TitleScene.Name);
-        var title = game.Scene.FindComponent<MenuControll>()!;
-        switch (fighter)
-        {
-            case "Corvith": title.ChoicCorvith(); break;
-            case "Tesmer": title.ChoicTesmer(); break;
-            default: title.ChoicPyronel(); break;
-        }
-        game.RunUntil(() => game.Engine.ActiveSceneName == TestCollectionScene.Name, 2, "the room starting");
-        game.Run(3);
+        using var game = RoomSession.As(fighter);
         Assert.Equal(fighter, game.Stats.characterName);
         Assert.Equal(fighter, game.Player.Name);
 

@@ -24,6 +24,23 @@ sealed class RoomSession : IDisposable
         Run(2);
     }
 
+    /// <summary>The room started from the title with the fighter chosen there: "Corvith", "Tesmer" or "Pyronel".</summary>
+    public static RoomSession As(string fighter)
+    {
+        var game = new RoomSession(startScene: Content.Scenes.TitleScene.Name);
+        var title = game.Scene.FindComponent<Menus.MenuControll>()!;
+        switch (fighter)
+        {
+            case "Corvith": title.ChoicCorvith(); break;
+            case "Tesmer": title.ChoicTesmer(); break;
+            case "Pyronel": title.ChoicPyronel(); break;
+            default: throw new ArgumentException($"No fighter is called '{fighter}'.", nameof(fighter));
+        }
+        game.RunUntil(() => game.Engine.ActiveSceneName == Content.Scenes.TestCollectionScene.Name, 2, "the room starting");
+        game.Run(3);
+        return game;
+    }
+
     public string DataFolder { get; }
     public Engine Engine { get; }
     public ScriptedInputSource Keys { get; } = new();
