@@ -506,6 +506,12 @@ public sealed class GoldenKing_AI : Component
             SetCharacterState("die");
             if (theFeet.Exists()) theFeet.Enabled = false;
             if (theBody.Exists()) theBody.Enabled = false;
+            // With nothing left to stand on, the body would sink through the floor while he falls.
+            if (rigibody.Exists())
+            {
+                rigibody.Velocity = Vector2.Zero;
+                rigibody.Kind = RigidBodyKind.Kinematic;
+            }
             PlaySound(dieVoice);
             isAlive = false;
             AudioManager.instance?.resetBGM();

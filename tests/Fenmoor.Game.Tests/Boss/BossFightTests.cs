@@ -147,9 +147,11 @@ public class BossFightTests
         Assert.Equal(stage.AI.Red_color, stage.Skeleton.Tint);
 
         var (ai, attack, skill) = (stage.AI.AIState, stage.AI.attackState, stage.AI.skillState);
-        float x = stage.X;
+        float x = stage.X, y = stage.Body.Position.Y;
         stage.Place(target, 2);
         stage.RunSeconds(3);
+        // Its feet are off, yet it does not sink through the floor.
+        Assert.Equal(y, stage.Body.Position.Y, 2);
         Assert.Equal("die", stage.State);
         Assert.Equal((ai, attack, skill), (stage.AI.AIState, stage.AI.attackState, stage.AI.skillState));
         Assert.Equal(x, stage.X, 3);
