@@ -20,8 +20,8 @@ public static class WistleBuilder
 
     static readonly Vector2 FeetSize = new(0.3f, 0.1f);
 
-    /// <summary>Walks after the player while farther than 2 m (a squared radius of 4).</summary>
-    public const float WaitDistance = 4;
+    /// <summary>Walks after the player while farther than 2.5 m (a squared radius of 6.25); the slide to a stop ends it about 1.4 m from them.</summary>
+    public const float WaitDistance = 6.25f;
 
     /// <summary>Left 12 m behind, past the edge of the view, it joins the player where they stand (144 squared).</summary>
     public const float CatchUpDistance = 144;
@@ -34,7 +34,7 @@ public static class WistleBuilder
         wistle.LocalPosition = position;
         wistle.AddComponent(new RigidBody { FixedRotation = true, SleepingAllowed = false, GravityScale = 2 });
         // Some grip: while it waits, friction alone brings it to rest.
-        wistle.AddComponent(new BoxCollider { Size = FeetSize, Offset = new Vector2(0, FeetSize.Y / 2), Friction = 0.6f });
+        wistle.AddComponent(new BoxCollider { Size = FeetSize, Offset = new Vector2(0, FeetSize.Y / 2), Friction = 1 });
         // Behind every fighter, so it never hides the player.
         var skeleton = wistle.AddComponent(new SkeletonPlayer { Rig = rig, SortingOrder = 8 });
         skeleton.SetAnimation("idle", loop: true);
