@@ -21,6 +21,11 @@ public static class Icons
 
     public static Sprite Bar(Color fill) => new("bar", Shape.Box(new Vector2(0.5f), Vector2.One, fill));
 
+    // Two strokes: shapes are filled as convex outlines, which a check mark is not.
+    public static readonly Sprite Tick = new("tick",
+        Shape.Capsule(new Vector2(0.3f, 0.62f), new Vector2(0.42f, 0.16f), Cream, rotation: 45),
+        Shape.Capsule(new Vector2(0.62f, 0.48f), new Vector2(0.7f, 0.16f), Cream, rotation: -55));
+
     public static readonly Sprite Sword = new("sword",
         Shape.Polygon(Steel, new(0.22f, 0.86f), new(0.7f, 0.18f), new(0.84f, 0.14f), new(0.8f, 0.3f), new(0.3f, 0.92f)).WithOutline(Ink, 0.03f),
         Shape.Box(new Vector2(0.27f, 0.77f), new Vector2(0.32f, 0.08f), Amber, 0.03f) with { Rotation = 45 },

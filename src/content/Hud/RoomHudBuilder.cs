@@ -1,8 +1,10 @@
 using System.Numerics;
+using Fenmoor.Content.Allies;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
 using Fenmoor.Platform;
 using Fenmoor.Player;
+using Fenmoor.World;
 
 namespace Fenmoor.Content.Hud;
 
@@ -16,6 +18,8 @@ public static class RoomHudBuilder
     static readonly Color Ink = Color.FromHex("#1a140f");
     static readonly Color Cream = Color.FromHex("#f3e6c8");
     static readonly Color ButtonFill = new(0.12f, 0.1f, 0.09f, 0.4f);
+
+    public const string FollowerSwitchName = "Follower Switch";
 
     public sealed record Parts(SceneObject Canvas, UIEffect Effects, Label Money, Joystick Stick);
 
@@ -46,6 +50,7 @@ public static class RoomHudBuilder
         ActionButtons(scene, phone, buttons, input);
         ExchangeButtonBuilder.Build(scene, ui);
         PhoneSwitch(scene, ui, phone);
+        FollowerSwitch(scene, ui);
 
         var effects = ScreenEffectsBuilder.Build(ui);
         hub.uiEffect = effects;
@@ -58,6 +63,27 @@ public static class RoomHudBuilder
         element.AddComponent(new Picture());
         var toggle = element.AddComponent(new HideButton { hideImage_Show = Icons.PadShown, hideImage_Hide = Icons.PadHidden, phoneUI = phone });
         element.AddComponent<Button>().OnClick.Add(toggle.ChangeState);
+    }
+
+    /// <summary>
+    /// In the debug view only: a check box that shows or hides the follower, when the scene has one
+    /// (it must be built before the interface). It starts ticked, as the follower starts shown.
+    /// </summary>
+    static void FollowerSwitch(Scene scene, SceneObject ui)
+    {
+        if (scene.Find(WistleBuilder.ObjectName) is not { } follower) return;
+        var controls = scene.CreateObject("Debug Controls", ui);
+        controls.SetActive(false);
+        ui.AddComponent(new DebugControls { controls = controls });
+
+        var element = Element(scene, controls, FollowerSwitchName, new Vector2(0, 0), new Vector2(12, 72), new Vector2(18, 18));
+        element.AddComponent(new Picture { Sprite = Icons.Plate(ButtonFill, Cream) });
+        var box = element.AddComponent<CheckBox>();
+        var tick = Element(scene, element, "Tick", new Vector2(0.5f), Vector2.Zero, new Vector2(14, 14));
+        box.CheckMark = tick.AddComponent(new Picture { Sprite = Icons.Tick });
+        box.IsOn = true;
+        element.AddComponent(new SummonedShow { summoned = follower });
+        Text(scene, controls, "Follower Switch Label", new Vector2(0, 0), new Vector2(36, 72), new Vector2(120, 18), "显示跟随者", 12, TextAlign.Left);
     }
 
     static Joystick Joystick(Scene scene, SceneObject ui)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Camera;
+using Fenmoor.Content.Allies;
 using Fenmoor.Content.Camera;
 using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
@@ -27,6 +28,8 @@ public static partial class TestCollectionScene
         WorldPieces.Sign(scene, "Sign Fight", new Vector2(3.5f, 0), "J 攻击  K 重击\nL 技能  R 喝药");
         WorldPieces.Sign(scene, "Sign Rest", new Vector2(-12, 0), "S 坐下  Q 架势\nE 互动");
         TrainingTargetBuilder.Build(scene, new Vector2(9, 0));
+        // The follower waits a little behind where the fighters start; wherever the player starts, it joins them.
+        WistleBuilder.Build(scene, new Vector3(-7.5f, 0.05f, 0));
 
         WorldPieces.Ground(scene, "Step", new Vector2(17, 0.3f), new Vector2(4, 0.6f));
         WorldPieces.Wall(scene, "Ledge", new Vector2(23, 0.8f), new Vector2(4, 1.6f));

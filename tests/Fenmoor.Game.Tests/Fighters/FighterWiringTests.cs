@@ -20,7 +20,9 @@ public sealed class FighterWiringTests : IDisposable
         GameContent.Register(engine);
         var scene = engine.Start(Content.Scenes.TestCollectionScene.Name);
 
+        // The follower is no fighter (nothing to hit, nothing to say); its own tests check its parts.
         var behaviours = scene.FindComponents<Component>()
+            .Where(c => c is not Enemies.Wistle_AI)
             .Where(c => c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Any(f => f.FieldType == typeof(AnimationClip)))
             .ToList();
         Assert.Contains(behaviours, b => b.GetType().Name == "Corvith_Controller");
