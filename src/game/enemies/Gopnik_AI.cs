@@ -498,13 +498,16 @@ public sealed class Gopnik_AI : Component
         if (rayManager.ray_Feet_Target && !rayManager.ray_Waist_Target && rayManager.ray_Forward_Target) SetCharacterState("jump_start");
     }
 
-    /// <summary>In the air he flies on the way he faces; back on the ground a flight ends in the landing.</summary>
+    /// <summary>
+    /// In the air he flies on the way he faces; back on the ground a flight ends in the landing. The
+    /// merchant only drops: settling onto the ground where he was placed must not carry him off his spot.
+    /// </summary>
     void Jump_Adjust()
     {
         if (!isGround)
         {
             SetCharacterState("jump_loop");
-            Shift(FacingSign() * JumpShare * basicData!.move_Speed * Time.DeltaTime);
+            if (friendlyValue <= 0) Shift(FacingSign() * JumpShare * basicData!.move_Speed * Time.DeltaTime);
         }
         else if (previousState == "jump_loop" || currentState == "jump_loop") SetCharacterState("jump_end");
     }
