@@ -6,14 +6,14 @@ namespace Fenmoor.Content.Rigs;
 /// <summary>
 /// The humanoid figure about 1.8 m tall, feet at the object's origin, facing +x: torso, head, two
 /// arms and two legs of two parts each, and a sword in the front hand. Bones point down the limb so
-/// that a positive turn swings a limb forward.
+/// that a positive turn swings a limb forward. An unarmed figure keeps the weapon bone, bare.
 /// </summary>
 public static class FighterRig
 {
     public const float HipHeight = 0.92f;
     const float Outline = 0.03f;
 
-    public static Rig Build(string name, FighterPalette p)
+    public static Rig Build(string name, FighterPalette p, bool armed = true)
     {
         var rig = new Rig(name)
             .AddBone("root", null, 0, 0)
@@ -41,6 +41,7 @@ public static class FighterRig
         rig.AddShape("head", Shape.Circle(new Vector2(0.1f, 0.13f), 0.022f, p.Line));
         AddLeg(rig, "f", p);
         AddArm(rig, "f", p);
+        if (!armed) return rig;
         rig.AddShape("weapon", Shape.Box(new Vector2(0.06f, 0), new Vector2(0.08f, 0.22f), p.Trim, 0.02f).WithOutline(p.Line, Outline));
         rig.AddShape("weapon", Shape.Polygon(p.Weapon, new(0.1f, 0.035f), new(0.86f, 0.035f), new(0.96f, 0), new(0.86f, -0.035f), new(0.1f, -0.035f))
             .WithOutline(p.Line, 0.015f));

@@ -1,28 +1,22 @@
 using System.Numerics;
-using Fenmoor.Camera;
-using Fenmoor.Content.Camera;
 using Fenmoor.Combat;
-using Fenmoor.Content.Characters;
 using Fenmoor.Content.Enemies;
-using Fenmoor.Content.Hud;
-using Fenmoor.Content.Menus;
-using Fenmoor.Content.Props;
-using Fenmoor.Content.Rigs;
 using Fenmoor.Content.World;
-using Fenmoor.Menus;
 using Fenmoor.Platform;
-using Fenmoor.World;
 
 namespace Fenmoor.Content.Scenes;
 
 public static partial class TestCollectionScene
 {
+    public const string BrawlerName = "Merchant";
+
     static SceneObject Camp(Scene scene, List<SceneObject> chests)
     {
         Room(scene, "Camp", CampRoom, back: new Vector2(246, 0.05f));
-        Merchant(scene, new Vector2(318, 0));
-        PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0));
-        WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\nE 购买");
+        // A low stone step on the way in: the player hops it, and so does the brawler once he gives chase.
+        WorldPieces.Wall(scene, "Camp Step", new Vector2(311, 0.2f), new Vector2(2.4f, 0.4f));
+        Merchant(scene, new Vector2(318, 0.05f), PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0)));
+        WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\nE 购买\n惹怒商人就关店");
         chests.Add(ChestBuilder.Build(scene, "Camp Chest", new Vector2(340, 0), Item(scene, "Item03")));
         var place = scene.CreateObject("Camp Ambush");
         place.Position = new Vector3(356, 0.05f, 0);
@@ -30,15 +24,12 @@ public static partial class TestCollectionScene
         return place;
     }
 
-    // The brawler's friendly face until his own behaviour exists: a brown figure by the stall.
-    static void Merchant(Scene scene, Vector2 foot)
+    // The shop's keeper, facing the way in. Hit him three times and he fights: the shop closes until
+    // the rooms reload, as his sign and the word under his name say.
+    static void Merchant(Scene scene, Vector2 foot, SceneObject shop)
     {
-        var merchant = scene.CreateObject("Merchant");
-        merchant.Tag = "NPC";
-        merchant.Position = new Vector3(foot, 0);
-        var palette = FighterPalette.Warm with { Cloth = Color.FromHex("#7a5232"), Trim = Color.FromHex("#c9a25a") };
-        var skeleton = merchant.AddComponent(new SkeletonPlayer { Rig = FighterRig.Build("merchant", palette), SortingOrder = 6 });
-        skeleton.AddClip(FighterClips.Idle());
-        skeleton.SetAnimation("idle", loop: true);
+        var name = BrawlerBuilder.NameLabel(scene, foot, "商人", "别动手");
+        var brawler = BrawlerBuilder.Build(scene, foot, sellerModule: shop, nameObj: name, facingLeft: true, name: BrawlerName);
+        brawler.AddComponent(new DefeatAndAward { basicData = brawler.GetComponent<BasicData>(), hasMoneyAward = true, moneyAward = 300 });
     }
 }

@@ -5,7 +5,7 @@ using Fenmoor.World;
 namespace Fenmoor.Content.World;
 
 /// <summary>
-/// Interaction points: a teleporter gate, the shop's stall sign and the template of the money the player
+/// Interaction points: a teleporter gate, the shop by its stall and the template of the money the player
 /// drops on dying. Each glows softly, has a trigger area on the "Interaction" layer (which meets only the
 /// player) and a prompt with the key and the verb above it, hidden until the player stands there.
 /// </summary>
@@ -69,16 +69,23 @@ public static class PointBuilders
         return gate;
     }
 
-    /// <summary>The shop: a stall sign with a coin and a flask under a striped awning.</summary>
+    /// <summary>
+    /// The shop: a stall sign with a coin and a flask under a striped awning (an object of its own,
+    /// named after the shop with " Stall"), and the point that sells, glowing warmly in front of it.
+    /// Switching the point off closes the shop and puts its glow out; the stall stays.
+    /// </summary>
     public static SceneObject Shop(Scene scene, string name, Vector2 foot)
     {
-        var stall = scene.CreateObject(name);
+        var stall = scene.CreateObject(name + " Stall");
         stall.Position = new Vector3(foot, 0);
         stall.AddComponent(new ShapeRenderer { SortingOrder = PointOrder, Shapes = StallShapes() });
+        var point = scene.CreateObject(name);
+        point.Position = new Vector3(foot, 0);
+        point.AddComponent(new ShapeRenderer { SortingOrder = PointOrder - 1, Shapes = [Shape.Circle(new Vector2(0, 1.5f), 1.5f, WarmGlow)] });
         var seller = new Seller();
-        seller.message = MakeInteractive(scene.Engine, stall, ShopArea, seller.ExchangeStyle, promptHeight: 2.9f);
-        stall.AddComponent(seller);
-        return stall;
+        seller.message = MakeInteractive(scene.Engine, point, ShopArea, seller.ExchangeStyle, promptHeight: 2.9f);
+        point.AddComponent(seller);
+        return point;
     }
 
     /// <summary>
@@ -155,7 +162,6 @@ public static class PointBuilders
     {
         var shapes = new List<Shape>
         {
-            Shape.Circle(new Vector2(0, 1.5f), 1.5f, WarmGlow),
             Shape.Box(new Vector2(-0.9f, 1.1f), new Vector2(0.12f, 2.2f), Palette.TreeTrunk),
             Shape.Box(new Vector2(0.9f, 1.1f), new Vector2(0.12f, 2.2f), Palette.TreeTrunk),
             Shape.Box(new Vector2(0, 2.15f), new Vector2(2.2f, 0.36f), Awning, 0.05f).WithOutline(Palette.Outline, 0.04f),

@@ -1,0 +1,68 @@
+using Fenmoor.Platform;
+using Xunit;
+
+namespace Fenmoor.Game.Tests.Brawler;
+
+/// <summary>What the brawler draws, read against a twin of his random source.</summary>
+public class BrawlerChoiceTests
+{
+    static string Attack(int r) => r switch
+    {
+        <= 15 => "attack_moveback",
+        <= 35 => "attack_jump",
+        <= 45 => "attack_wait",
+        <= 70 => "walkattack_wait",
+        <= 95 => "attack_fast",
+        _ => "attack",
+    };
+
+    [Fact]
+    public void A_target_in_reach_draws_each_attack_of_the_table_by_its_number()
+    {
+        var seen = new HashSet<string>();
+        for (long seed = 1; seed <= 150; seed++)
+        {
+            using var stage = new BrawlerStage(hostile: true);
+            stage.Target(1);
+            stage.Engine.Random = new RandomSource(seed);
+            stage.Run();
+            string expected = Attack(new RandomSource(seed).Range(1, 101));
+            Assert.Equal(expected, stage.AI.attackState);
+            seen.Add(expected);
+        }
+        Assert.Equal(6, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(1.8f)]
+    [InlineData(3.0f)]
+    public void The_way_of_moving_is_drawn_seven_in_ten_a_run_and_backing_off_only_when_close(float distance)
+    {
+        var seen = new HashSet<string>();
+        for (long seed = 1; seed <= 40; seed++)
+        {
+            using var stage = new BrawlerStage(hostile: true);
+            stage.AI.moveState_FlashTime_Loop = stage.AI.moveState_FlashTime;
+            stage.Target(distance);
+            stage.Engine.Random = new RandomSource(seed);
+            stage.Run();
+            int r = new RandomSource(seed).Range(1, 11);
+            string expected = r <= 7 ? "run" : r == 8 && distance <= 1.5f * stage.AI.attackDistance ? "move_back" : "move";
+            Assert.Equal(expected, stage.AI.moveState);
+            seen.Add(expected);
+        }
+        Assert.Equal(distance < 1.95f ? 3 : 2, seen.Count);
+    }
+
+    [Fact]
+    public void A_drinking_target_is_rushed()
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.AI.moveState = "move";
+        var target = stage.Target(6);
+        target.currentState = "drink";
+        stage.Run(3);
+        Assert.Equal("run", stage.AI.moveState);
+        Assert.Equal("run", stage.State);
+    }
+}
