@@ -1,162 +1,45 @@
 using System.Numerics;
-using Fenmoor.Audio;
-using Fenmoor.Combat;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 
 /// <summary>
-/// The foot soldier. Each frame it picks the nearest target of the sides its statistics attack and,
-/// by the distance and by where the target stands against its patrol range, patrols, watches, chases
-/// or attacks. It never leaves the range to pursue: it waits at the edge nearest the target. The
-/// attack animation's event opens the hit box; every hit taken shows the hurt pose, a red flash and
-/// blood.
+/// The foot soldier, the plainest enemy and the model of the others: every hit taken throws it into
+/// its hurt pose, which cuts off a swing before its strike. It can jump, and lands from a jump or a
+/// fall through a landing of its own.
 /// </summary>
-public sealed class Soldier_AI : Component
+public sealed class Soldier_AI : FootEnemy_AI
 {
-    // A patrol point closer than this, horizontally, counts as reached.
-    const float PatrolArrival = 1.0f;
-    // How close to a marker of its range the soldier stops when the target is beyond it.
-    const float EdgeDistance = 0.5f;
-
-    public SkeletonPlayer? skeletonAnimation;
-    [NotCopied] RigidBody? theRigibody;
-    [NotCopied] BoxCollider? theFeet;
-    public string currentState = "";
-    [NotCopied] string previousState = "";
-    public string currentAnimation = "";
-    public AnimationClip? idle, move, attack, jump_start, jump_loop, jump_end, falling, hurt, die;
-    public string event_Attack = "Attack";
-    public string event_Step = "Step";
+    public AnimationClip? jump_start, jump_loop, jump_end, falling, hurt;
     public string event_Jump_Up = "Jump_Up";
     public string event_Jump_Down = "Jump_Down";
-    public int HP;
-    [NotCopied] int max_HP;
-    [NotCopied] internal bool alive = true;
-    public bool isGround;
-    [NotCopied] float moveSpeed, jumpHeight;
-    [NotCopied] float attackSpeed = 1f, animationSpeed = 1f;
-    public SceneObject? AttackCollider;
-    public SceneObject? BloodEffect;
-    // White unless the scene says otherwise: a flash would otherwise reset to an invisible tint.
-    public Color Idle_color = Color.White;
-    public Color Red_color;
-    public float FlashTime;
-    public bool AI;
-    public float searchDistance;
-    public SceneObject? targetObject;
-    public float distanceWithTarget;
-    public bool aI_Chase;
-    public float chaseDistance;
-    public bool aI_Attack;
-    public float attackDistance;
-    [NotCopied] internal bool attackRest;
-    public float attackRestTime;
-    [NotCopied] internal float attackRestTime_Load;
-    public bool aI_Patrol;
-    public float patrolWaitTime;
-    [NotCopied] internal float patrolWaitTime_Load;
-    public SceneObject? movePso;
-    public SceneObject? leftPos, rightPos;
-    public bool aI_Watch;
-    public NPCAudio? npcAudio;
-    public AudioClip? footStepVoice, attackVoice, jumpVoice, hitVoice, dieVoice;
-    [NotCopied] bool player, enemy, ally, npc, gear;
 
-    [NotCopied] BasicData? basicData;
-    [NotCopied] CapsuleCollider? theBody;
-    readonly List<Collider> nearby = new();
-    readonly StateAnimation track;
-
-    public Soldier_AI() => track = new StateAnimation(AnimationEntry_Complete);
-
-    protected override void OnFirstFrame()
+    protected override (AnimationClip? Clip, bool Loop, float TimeScale)? StateAnimationOf(string state) => state switch
     {
-        theRigibody = GetComponent<RigidBody>();
-        theFeet = GetComponent<BoxCollider>();
-        theBody = GetComponent<CapsuleCollider>();
-        basicData = GetComponent<BasicData>();
+        "idle" => (idle, true, animationSpeed),
+        "move" => (move, true, animationSpeed * 1.3f),
+        "attack" => (attack, false, attackSpeed * 1.2f * animationSpeed),
+        "jump_start" => (jump_start, false, animationSpeed),
+        "jump_loop" => (jump_loop, true, animationSpeed),
+        "jump_end" => (jump_end, false, animationSpeed),
+        "falling" => (falling, true, animationSpeed),
+        "hurt" => (hurt, false, animationSpeed),
+        "die" => (die, false, animationSpeed),
+        _ => null,
+    };
 
-        currentState = "idle";
-        SetCharacterState("idle");
-        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
+    protected override bool ClearsTracks => true;
 
-        patrolWaitTime_Load = patrolWaitTime;
-        MovePatrolPoint();
+    protected override bool HitsInterrupt => true;
 
-        if (basicData.Exists())
-        {
-            player = basicData.player;
-            enemy = basicData.enemy;
-            ally = basicData.ally;
-            npc = basicData.npc;
-            gear = basicData.gear;
-        }
-    }
+    protected override bool StopsWalking(string state) => state is "hurt" or "jump_start" or "jump_end";
 
-    protected override void OnFrame()
-    {
-        // Without statistics there is no HP to live by and no speed to move at.
-        if (!basicData.Exists()) return;
-        DataReceive();
-        AI_Manager();
-        GroundChecker();
-        HurtChecker();
-        DeadChecker();
-
-        // Landing, then the push that carries a jump the way the soldier faces.
-        if (currentState is ("jump_loop" or "falling") && isGround) SetCharacterState("jump_end");
-        if ((currentState == "jump_loop" || (currentState == "jump_end" && !isGround)) && theRigibody.Exists())
-            theRigibody.Velocity = new Vector2(FacingSign() * moveSpeed, theRigibody.Velocity.Y);
-    }
-
-    // ---- the state convention ----
-
-    /// <summary>Enters the state and starts its animation; a dead soldier keeps "die".</summary>
-    public void SetCharacterState(string state)
-    {
-        if (!alive) return;
-        switch (state)
-        {
-            case "idle": SetAnimation(idle, true, animationSpeed); break;
-            case "move": SetAnimation(move, true, animationSpeed * 1.3f); break;
-            case "attack": SetAnimation(attack, false, attackSpeed * 1.2f * animationSpeed); break;
-            case "jump_start": SetAnimation(jump_start, false, animationSpeed); break;
-            case "jump_loop": SetAnimation(jump_loop, true, animationSpeed); break;
-            case "jump_end": SetAnimation(jump_end, false, animationSpeed); break;
-            case "falling": SetAnimation(falling, true, animationSpeed); break;
-            case "hurt": SetAnimation(hurt, false, animationSpeed); break;
-            case "die": SetAnimation(die, false, animationSpeed); break;
-            default: SetAnimation(idle, true, animationSpeed); break;
-        }
-        previousState = currentState;
-        currentState = state;
-    }
-
-    /// <summary>Starts the animation unless it is already the one playing; while hurt, it always starts over.</summary>
-    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale)
-    {
-        if (animation is null) return;
-        if (animation.Name == currentAnimation && currentState != "hurt") return;
-        if (track.Start(skeletonAnimation, animation, loop, timeScale) is { } name) currentAnimation = name;
-    }
-
-    void AnimationEntry_Complete(TrackEntry entry) =>
+    protected override void AnimationEntry_Complete(TrackEntry entry) =>
         SetCharacterState(currentState == "jump_start" ? "jump_loop" : "idle");
 
-    void HandleEvent(TrackEntry entry, string name)
+    protected override void HandleEvent(TrackEntry entry, string name)
     {
-        // Every field that names the event acts, so two fields may share one event.
-        if (name == event_Step) PlaySound(footStepVoice);
-        if (name == event_Attack)
-        {
-            if (AttackCollider.Exists()) AttackCollider.GetComponent<Combat.AttackCollider>()?.Attack();
-            PlaySound(attackVoice);
-            // The rest is counted from the strike, not from the end of the swing.
-            attackRest = true;
-            attackRestTime_Load = 0;
-        }
+        base.HandleEvent(entry, name);
         if (name == event_Jump_Up && isGround)
         {
             PlaySound(jumpVoice);
@@ -164,205 +47,13 @@ public sealed class Soldier_AI : Component
         }
     }
 
-    // ---- the per-frame steps ----
-
-    void DataReceive()
+    /// <summary>Landing, then the push that carries a jump the way the soldier faces.</summary>
+    protected override void AfterChecks()
     {
-        moveSpeed = basicData!.move_Speed;
-        jumpHeight = basicData.jump_Height;
-        attackSpeed = basicData.attack_Speed;
-        animationSpeed = basicData.animation_Speed;
-        max_HP = basicData.max_HP;
-        HP = basicData.HP;
+        if (currentState is ("jump_loop" or "falling") && isGround) SetCharacterState("jump_end");
+        if ((currentState == "jump_loop" || (currentState == "jump_end" && !isGround)) && theRigibody.Exists())
+            theRigibody.Velocity = new Vector2(FacingSign() * moveSpeed, theRigibody.Velocity.Y);
     }
-
-    void AI_Manager()
-    {
-        // The dead decide nothing; without this a corpse would still slide one step after falling.
-        if (!AI || !alive) return;
-        TargetChose();
-        if (!targetObject.Exists())
-        {
-            AI_Patrol();
-            return;
-        }
-        // Without its range the soldier cannot tell where it may go.
-        if (!leftPos.Exists() || !rightPos.Exists()) return;
-
-        float d = distanceWithTarget = Distance(targetObject);
-        float targetX = targetObject.Position.X;
-        float left = leftPos.Position.X, right = rightPos.Position.X;
-        if (targetX >= left && targetX <= right)
-        {
-            // A distance exactly on a threshold decides nothing this frame.
-            if (d > chaseDistance && d < searchDistance) AI_Watch();
-            else if (d < chaseDistance && d > attackDistance) Chase();
-            else if (d < attackDistance) AI_Attack();
-            return;
-        }
-
-        if (d < attackDistance)
-        {
-            AI_Attack();
-            return;
-        }
-        if (targetX < left && Distance(leftPos) > EdgeDistance) Chase();
-        if (targetX > right && Distance(rightPos) > EdgeDistance) Chase();
-        if (Distance(rightPos) <= EdgeDistance && currentState != "attack") SetCharacterState("idle");
-    }
-
-    /// <summary>A chase call always ends the rest, even when the chase itself could not move.</summary>
-    void Chase()
-    {
-        AI_Chase();
-        attackRest = false;
-    }
-
-    void TargetChose() =>
-        targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance, (player, enemy, ally, npc, gear), nearby);
-
-    void AI_Patrol()
-    {
-        if (!aI_Patrol || !movePso.Exists()) return;
-        float x = Object.Position.X, pointX = movePso.Position.X;
-        if (MathF.Abs(x - pointX) < PatrolArrival)
-        {
-            if (patrolWaitTime_Load <= 0)
-            {
-                MovePatrolPoint();
-                patrolWaitTime_Load = patrolWaitTime;
-            }
-            else
-            {
-                patrolWaitTime_Load -= Time.DeltaTime;
-                if (isGround && currentState is not ("hurt" or "jump_start" or "jump_end")) SetCharacterState("idle");
-            }
-        }
-        else Move(x < pointX ? 1 : -1);
-    }
-
-    void MovePatrolPoint()
-    {
-        if (movePso.Exists() && leftPos.Exists() && rightPos.Exists()) movePso.Position = new Vector3(GetRandomPos(), 0);
-    }
-
-    /// <summary>A point anywhere in the range, its corners included.</summary>
-    Vector2 GetRandomPos()
-    {
-        var a = leftPos!.Position;
-        var b = rightPos!.Position;
-        return new Vector2(Engine.Random.Range(a.X, b.X), Engine.Random.Range(a.Y, b.Y));
-    }
-
-    void AI_Watch()
-    {
-        if (!aI_Watch) return;
-        Flip(DirectionTo(targetObject!));
-        if (isGround && currentState is not ("hurt" or "jump_start" or "jump_end")) SetCharacterState("idle");
-    }
-
-    void AI_Chase()
-    {
-        if (!aI_Chase || currentState == "attack") return;
-        Move(DirectionTo(targetObject!));
-    }
-
-    void AI_Attack()
-    {
-        if (!aI_Attack) return;
-        if (currentState != "attack") Flip(DirectionTo(targetObject!));
-        if (attackRest)
-        {
-            if (isGround && currentState is not ("hurt" or "jump_start" or "jump_end" or "attack")) SetCharacterState("idle");
-            if (attackRestTime_Load > attackRestTime)
-            {
-                attackRestTime_Load = 0;
-                attackRest = false;
-            }
-            else attackRestTime_Load += Time.DeltaTime;
-        }
-        if (isGround && currentState is not ("hurt" or "jump_start" or "jump_end" or "falling") && !attackRest)
-            SetCharacterState("attack");
-    }
-
-    /// <summary>Walks by moving the object itself, not through the rigid body's velocity.</summary>
-    void Move(int direction)
-    {
-        if (!isGround || currentState is ("hurt" or "jump_start" or "jump_end") || direction == 0) return;
-        Flip(direction);
-        var position = Object.Position;
-        position.X += WalkStep.Limit(theBody, MathF.Sign(direction) * moveSpeed * Time.DeltaTime);
-        Object.Position = position;
-        SetCharacterState("move");
-    }
-
-    void Flip(int direction)
-    {
-        if (!alive || direction == 0) return;
-        Object.LocalRotation = new Vector3(0, direction < 0 ? 180 : 0, 0);
-    }
-
-    void GroundChecker()
-    {
-        isGround = theFeet.Exists() && theFeet.IsTouchingLayers(Engine.Layers.Mask("Ground"));
-        if (!isGround && basicData!.isFalling) SetCharacterState("falling");
-    }
-
-    void HurtChecker()
-    {
-        if (!alive || !basicData!.isHurt) return;
-        SetCharacterState("hurt");
-        PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        FlashColor(FlashTime);
-        basicData.isHurt = false;
-    }
-
-    void DeadChecker()
-    {
-        if (alive && HP <= 0)
-        {
-            SetCharacterState("die");
-            if (theBody.Exists()) theBody.Enabled = false;
-            PlaySound(dieVoice);
-            alive = false;
-        }
-        // The feet go off only once the body lies on the ground and is held there: a soldier that dies
-        // in the air lands first instead of dropping through the floor.
-        if (!alive && isGround && theFeet.Exists() && theFeet.Enabled)
-        {
-            theFeet.Enabled = false;
-            if (theRigibody.Exists())
-            {
-                theRigibody.Velocity = Vector2.Zero;
-                theRigibody.Kind = RigidBodyKind.Kinematic;
-            }
-        }
-    }
-
-    void FlashColor(float time)
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
-        // Each flash arranges its own reset, so the first reset ends a second flash early.
-        CallLater(ResetColor, time);
-    }
-
-    void ResetColor()
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
-    }
-
-    // ---- small helpers ----
-
-    /// <summary>The sign of the horizontal offset to the target, truncated toward zero: under one unit away gives 0.</summary>
-    int DirectionTo(SceneObject target) => (int)(target.Position.X - Object.Position.X);
-
-    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
 
     int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
-
-    void PlaySound(AudioClip? sound)
-    {
-        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
-    }
 }
