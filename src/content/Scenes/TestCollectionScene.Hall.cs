@@ -22,9 +22,19 @@ public static partial class TestCollectionScene
         Room(scene, "Hall", HallRoom, back: new Vector2(164, 0.05f));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 1", new Vector2(210, 0), serial: 1));
         Soldier(scene, "Hall Soldier", 230, 222, 240, money: 50, drop: Item(scene, "Item06"), odds: 50);
+        // The first axe soldier keeps the way to the camp, just beyond the foot soldier's range.
+        AxeSoldier(scene, "Hall Axe Soldier", 245, 241, 248, money: 90);
         PointBuilders.Teleporter(scene, "Hall To Camp", new Vector2(250, 0), new Vector2(304, 0.05f));
         WorldPieces.Sign(scene, "Sign Wall", new Vector2(255, 0), "这面墙有裂缝……\n试着打碎它");
         BreakableWallBuilder.Build(scene, "Hall Loose Wall", new Vector2(259, 0), new Vector2(1, 4));
         chests.Add(ChestBuilder.Build(scene, "Hall Chest", new Vector2(265, 0), Item(scene, "Item02")));
+    }
+
+    static SceneObject AxeSoldier(Scene scene, string name, float x, float left, float right, int money)
+    {
+        var axeSoldier = AxeSoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name);
+        axeSoldier.AddComponent(new DefeatAndAward { basicData = axeSoldier.GetComponent<BasicData>(), hasMoneyAward = true, moneyAward = money });
+        scene.Find(name + " Patrol")?.AddComponent(new DieAndDelete { basicDataPlace = axeSoldier });
+        return axeSoldier;
     }
 }

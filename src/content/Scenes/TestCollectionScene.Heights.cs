@@ -29,6 +29,8 @@ public static partial class TestCollectionScene
         WorldPieces.Wall(scene, "Heights Step 5", new Vector2(434.5f, 0.8f), new Vector2(3, 1.6f));
         chests.Add(ChestBuilder.Build(scene, "Heights Chest", new Vector2(428, 4.8f), Item(scene, "Item04")));
         WorldPieces.Sign(scene, "Sign Heights", new Vector2(438, 0), "高处跌落会受伤\nFalls hurt");
+        // Past the hill the last chest is kept by a pair: the axe soldier in front, the guard behind it.
+        AxeSoldier(scene, "Heights Axe Soldier", 444, 440, 451, money: 90);
         Soldier(scene, "Heights Guard", 455, 446, 462, money: 80);
         chests.Add(ChestBuilder.Build(scene, "Heights Last Chest", new Vector2(466, 0), Item(scene, "Item05")));
         PointBuilders.Teleporter(scene, "Heights To Throne", new Vector2(468.8f, 0), new Vector2(504, 0.05f));
