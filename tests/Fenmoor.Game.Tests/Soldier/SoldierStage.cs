@@ -6,21 +6,29 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Game.Tests.Soldier;
 
+/// <summary>The two foot enemies, built as the game builds them.</summary>
+public enum FootEnemyKind { Soldier, AxeSoldier }
+
 /// <summary>
-/// Solid ground from x = -20 to 20 (its top at y = 0) and one soldier built as the game builds it,
-/// settled on the ground. Its patrol is off unless asked for, so it stands still until a target
+/// Solid ground from x = -20 to 20 (its top at y = 0) and one foot enemy of the kind asked for (a
+/// foot soldier unless told), built as the game builds it, settled on the ground. Its patrol is off unless asked for, so it stands still until a target
 /// appears. Targets are trigger bodies: the soldier finds and hits them, but nothing pushes anyone.
 /// </summary>
 sealed class SoldierStage : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    static readonly string[] Sounds = ["Soldier_FootStep_Voice", "Soldier_Attack_Voice", "Jump_Voice", "Hit_Voice", "Soldier_Die_Voice"];
+    static readonly string[] Sounds =
+    [
+        "Soldier_FootStep_Voice", "Soldier_Attack_Voice", "Jump_Voice", "Hit_Voice", "Soldier_Die_Voice",
+        "Axe_FootStep_Voice", "Axe_Attack_Voice", "Axe_Die_Voice",
+    ];
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "fenmoor-soldier-" + Guid.NewGuid().ToString("N"));
 
-    public SoldierStage(float x = 0, float left = -8, float right = 8, bool patrol = false)
+    public SoldierStage(float x = 0, float left = -8, float right = 8, bool patrol = false, FootEnemyKind kind = FootEnemyKind.Soldier)
     {
+        Kind = kind;
         Directory.CreateDirectory(folder);
         Engine = new Engine(Output, new DataDirectory(folder)) { Random = new RandomSource(5) };
         foreach (var name in Sounds) Engine.Audio.Library.Register(new AudioClip(name, new float[64], 8000));
@@ -31,8 +39,10 @@ sealed class SoldierStage : IDisposable
         ground.LocalPosition = new Vector3(0, -1, 0);
         ground.AddComponent(new BoxCollider { Size = new Vector2(40, 2) });
 
-        Body = SoldierBuilder.Build(Scene, new Vector2(x, 0), left, right);
-        AI = Body.GetComponent<Soldier_AI>()!;
+        Body = kind == FootEnemyKind.Soldier
+            ? SoldierBuilder.Build(Scene, new Vector2(x, 0), left, right)
+            : AxeSoldierBuilder.Build(Scene, new Vector2(x, 0), left, right);
+        AI = Body.GetComponent<FootEnemy_AI>()!;
         AI.aI_Patrol = patrol;
         Stats = Body.GetComponent<BasicData>()!;
         Rigid = Body.GetComponent<RigidBody>()!;
@@ -40,11 +50,12 @@ sealed class SoldierStage : IDisposable
         Run(30);
     }
 
+    public FootEnemyKind Kind { get; }
     public Engine Engine { get; }
     public Scene Scene { get; }
     public RecordingAudioOutput Output { get; } = new();
     public SceneObject Body { get; }
-    public Soldier_AI AI { get; }
+    public FootEnemy_AI AI { get; }
     public BasicData Stats { get; }
     public RigidBody Rigid { get; }
 
@@ -97,7 +108,7 @@ sealed class SoldierStage : IDisposable
     /// <summary>How many times the clip has started playing so far.</summary>
     public int Played(string clip) => Output.Calls.Count(c => c.Kind == AudioOutputCallKind.Play && c.Clip?.Name == clip);
 
-    public int Strikes => Played("Soldier_Attack_Voice");
+    public int Strikes => Played(Kind == FootEnemyKind.Soldier ? "Soldier_Attack_Voice" : "Axe_Attack_Voice");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -3,12 +3,25 @@ using System.Numerics;
 namespace Fenmoor.Game.Tests.Soldier;
 
 /// <summary>
-/// What the soldier decides in one frame from where its target stands: against the thresholds
-/// (search 7, chase 5, attack 1.4) and against its patrol range. Also how it finds and drops targets.
+/// What a foot enemy decides in one frame from where its target stands: against the thresholds
+/// (search 7, chase 5, attack 1.4, the foot soldier's own) and against its patrol range. Also how it
+/// finds and drops targets. Every foot enemy decides alike; each kind runs the whole table.
 /// </summary>
-public sealed class SoldierDecisionTests
+public abstract class FootEnemyDecisionTests
 {
-    const float Step = 1.6f / 60; // one frame's walk
+    protected abstract FootEnemyKind Kind { get; }
+
+    SoldierStage Stage(float left = -8, float right = 8, bool patrol = false)
+    {
+        var stage = new SoldierStage(left: left, right: right, patrol: patrol, kind: Kind);
+        stage.AI.searchDistance = 7;
+        stage.AI.chaseDistance = 5;
+        stage.AI.attackDistance = 1.4f;
+        return stage;
+    }
+
+    // One frame's walk.
+    static float Step(SoldierStage stage) => stage.Stats.move_Speed / 60;
 
     /// <summary>
     /// The soldier stands at x facing away from the target, in a state no decision uses; one frame
@@ -36,7 +49,7 @@ public sealed class SoldierDecisionTests
     [InlineData(-3.6f, -2.4f, 0, 4, "standby", 0, false)] // at the left marker it only stops walking
     public void One_frame_decision(float soldierX, float dx, float dy, float range, string state, int steps, bool turns)
     {
-        using var stage = new SoldierStage(left: -range, right: range);
+        using var stage = Stage(left: -range, right: range);
         stage.Stand(soldierX, facingLeft: dx > 0);
         stage.AI.SetCharacterState("standby");
         var target = stage.Target(new Vector2(dx, dy));
@@ -45,14 +58,14 @@ public sealed class SoldierDecisionTests
 
         Assert.Same(target.Object, stage.AI.targetObject);
         Assert.Equal(state, stage.State);
-        Assert.Equal(soldierX + steps * Step, stage.X, 4);
+        Assert.Equal(soldierX + steps * Step(stage), stage.X, 4);
         Assert.Equal(turns ? dx < 0 : dx > 0, stage.FacesLeft);
     }
 
     [Fact]
     public void A_chase_that_cannot_move_still_ends_the_rest()
     {
-        using var stage = new SoldierStage();
+        using var stage = Stage();
         stage.AI.attackRest = true;
         stage.Target(new Vector2(0.9f, 3));
 
@@ -64,18 +77,18 @@ public sealed class SoldierDecisionTests
     [Fact]
     public void A_target_beyond_the_right_marker_is_awaited_at_the_edge_and_attacked_when_it_comes_close()
     {
-        using var stage = new SoldierStage(left: -4, right: 4);
+        using var stage = Stage(left: -4, right: 4);
         var target = stage.Target(new Vector2(5.5f, 0));
 
         Assert.True(stage.RunUntil(() => stage.X >= 3.5f));
         stage.RunSeconds(1);
         Assert.Equal("idle", stage.State);
-        Assert.InRange(stage.X, 3.5f, 3.5f + Step);
+        Assert.InRange(stage.X, 3.5f, 3.5f + Step(stage));
 
         stage.Place(target, new Vector2(1.2f, 0));
         stage.Run();
         Assert.Equal("attack", stage.State);
-        Assert.InRange(stage.X, 3.5f, 3.5f + Step);
+        Assert.InRange(stage.X, 3.5f, 3.5f + Step(stage));
     }
 
     [Theory]
@@ -86,7 +99,7 @@ public sealed class SoldierDecisionTests
     [InlineData("Gear", false)]
     public void Only_the_sides_its_statistics_attack_are_targets(string tag, bool chosen)
     {
-        using var stage = new SoldierStage();
+        using var stage = Stage();
         var target = stage.Target(new Vector2(3, 0), tag);
 
         stage.Run();
@@ -98,7 +111,7 @@ public sealed class SoldierDecisionTests
     [Fact]
     public void The_nearest_of_several_targets_is_chosen()
     {
-        using var stage = new SoldierStage();
+        using var stage = Stage();
         stage.Target(new Vector2(3, 0));
         var near = stage.Target(new Vector2(-2, 0), "Ally");
         stage.Target(new Vector2(2.5f, 0));
@@ -117,7 +130,7 @@ public sealed class SoldierDecisionTests
     [InlineData(Loss.NoLongerHostile, true)] // nobody else is found, and the earlier target is still in reach
     public void A_lost_target_is_dropped_and_the_soldier_goes_back_to_its_patrol(Loss loss, bool held)
     {
-        using var stage = new SoldierStage(patrol: true);
+        using var stage = Stage(patrol: true);
         stage.AI.movePso!.Position = new Vector3(-5, 0, 0);
         var target = stage.Target(new Vector2(3, 0));
         stage.Run();
@@ -135,4 +148,14 @@ public sealed class SoldierDecisionTests
         Assert.Equal(held, !stage.FacesLeft); // chasing right, or patrolling back to the point on the left
         Assert.Equal("move", stage.State);
     }
+}
+
+public sealed class SoldierDecisionTests : FootEnemyDecisionTests
+{
+    protected override FootEnemyKind Kind => FootEnemyKind.Soldier;
+}
+
+public sealed class AxeSoldierDecisionTests : FootEnemyDecisionTests
+{
+    protected override FootEnemyKind Kind => FootEnemyKind.AxeSoldier;
 }
