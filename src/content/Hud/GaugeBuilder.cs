@@ -85,12 +85,14 @@ public static class GaugeBuilder
 
     /// <summary>
     /// A bar <paramref name="width"/> metres wide, <paramref name="height"/> metres above the fighter's
-    /// origin, on a world canvas that moves with the fighter; shown once the fighter is wounded.
+    /// origin, on a world canvas that moves with the fighter but does not turn with it; shown once
+    /// the fighter is wounded.
     /// </summary>
     public static NPC_BloodLine Fighter(Scene scene, SceneObject fighter, float height, float width = 1)
     {
         var holder = scene.CreateObject("HP Gauge", fighter);
         holder.LocalPosition = new Vector3(0, height, 0);
+        holder.AddComponent<UnmirroredChild>();
         var pixels = new Vector2(width * 100, 12);
         holder.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = pixels, PixelsPerUnit = 100, SortOrder = 25 });
         var bar = Bars(scene, holder, "Bar", new Vector2(0.5f), Vector2.Zero, pixels, EnemyRed, HpLag);

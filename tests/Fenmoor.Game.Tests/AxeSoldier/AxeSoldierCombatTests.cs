@@ -134,6 +134,13 @@ public sealed class AxeSoldierCombatTests : IDisposable
         stage.Stats.TakeDamage(30, 0, 0);
         stage.Run();
         Assert.True(bar.ActiveSelf);
+        // Turned away, it still drains from the right.
+        foreach (bool facingLeft in new[] { true, false })
+        {
+            stage.Stand(stage.X, facingLeft);
+            stage.Run();
+            Assert.True(Vector3.TransformNormal(Vector3.UnitX, bar.WorldMatrix).X > 0, facingLeft ? "facing left" : "facing right");
+        }
 
         stage.Stats.TakeDamage(1000, 0, 0);
         stage.Run();
