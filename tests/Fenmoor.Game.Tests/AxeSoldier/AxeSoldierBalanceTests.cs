@@ -1,7 +1,5 @@
 using Fenmoor.Combat;
-using Fenmoor.Content.Scenes;
 using Fenmoor.Game.Tests.EndToEnd;
-using Fenmoor.Menus;
 using Fenmoor.Platform;
 using Xunit.Abstractions;
 
@@ -17,16 +15,7 @@ public sealed class AxeSoldierBalanceTests(ITestOutputHelper output)
     [MemberData(nameof(FighterChoiceTests.Fighters), MemberType = typeof(FighterChoiceTests))]
     public void Each_fighter_beats_one_axe_soldier_with_light_attacks_and_the_medicine_it_carries(string fighter)
     {
-        using var game = new RoomSession(startScene: TitleScene.Name);
-        var title = game.Scene.FindComponent<MenuControll>()!;
-        switch (fighter)
-        {
-            case "Corvith": title.ChoicCorvith(); break;
-            case "Tesmer": title.ChoicTesmer(); break;
-            default: title.ChoicPyronel(); break;
-        }
-        game.RunUntil(() => game.Engine.ActiveSceneName == TestCollectionScene.Name, 2, "the room starting");
-        game.Run(3);
+        using var game = RoomSession.As(fighter);
         game.Scene.Remove(game.Scene.Find("Hall Soldier")!);
         var axeSoldier = game.Scene.Find("Hall Axe Soldier")!.GetComponent<BasicData>()!;
         game.Place(axeSoldier.Object.Position.X - 4);
