@@ -29,12 +29,4 @@ public static partial class TestCollectionScene
         BreakableWallBuilder.Build(scene, "Hall Loose Wall", new Vector2(259, 0), new Vector2(1, 4));
         chests.Add(ChestBuilder.Build(scene, "Hall Chest", new Vector2(265, 0), Item(scene, "Item02")));
     }
-
-    static SceneObject AxeSoldier(Scene scene, string name, float x, float left, float right, int money)
-    {
-        var axeSoldier = AxeSoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name);
-        axeSoldier.AddComponent(new DefeatAndAward { basicData = axeSoldier.GetComponent<BasicData>(), hasMoneyAward = true, moneyAward = money });
-        scene.Find(name + " Patrol")?.AddComponent(new DieAndDelete { basicDataPlace = axeSoldier });
-        return axeSoldier;
-    }
 }

@@ -108,20 +108,26 @@ public static partial class TestCollectionScene
         PointBuilders.Teleporter(scene, name + " Way Back", new Vector2(room.West + 2.5f, 0), back, "返回出口");
     }
 
-    static SceneObject Soldier(Scene scene, string name, float x, float left, float right, int money, Item? drop = null, int odds = 0)
+    static SceneObject Soldier(Scene scene, string name, float x, float left, float right, int money, Item? drop = null, int odds = 0) =>
+        Rewarded(scene, SoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name), money, drop, odds);
+
+    static SceneObject AxeSoldier(Scene scene, string name, float x, float left, float right, int money) =>
+        Rewarded(scene, AxeSoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name), money);
+
+    // A foot enemy pays when it falls, and its patrol markers go with it.
+    static SceneObject Rewarded(Scene scene, SceneObject enemy, int money, Item? drop = null, int odds = 0)
     {
-        var soldier = SoldierBuilder.Build(scene, new Vector2(x, 0.05f), left, right, name);
-        soldier.AddComponent(new DefeatAndAward
+        enemy.AddComponent(new DefeatAndAward
         {
-            basicData = soldier.GetComponent<BasicData>(),
+            basicData = enemy.GetComponent<BasicData>(),
             hasMoneyAward = true,
             moneyAward = money,
             hasItemAward = drop is not null,
             awardOdds = odds,
             item = drop,
         });
-        scene.Find(name + " Patrol")?.AddComponent(new DieAndDelete { basicDataPlace = soldier });
-        return soldier;
+        scene.Find(enemy.Name + " Patrol")?.AddComponent(new DieAndDelete { basicDataPlace = enemy });
+        return enemy;
     }
 
     static Item? Item(Scene scene, string id) => GameData.Catalogue(scene.Engine).FindItem(id);
