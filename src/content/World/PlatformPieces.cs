@@ -16,7 +16,7 @@ public static class PlatformPieces
     public const string RiderLayerName = "Rider";
     public const string MovingClip = "Platform_Moving_Voice";
     public static readonly Vector2 BridgeSize = new(3f, 0.4f);
-    public static readonly Vector2 LiftSize = new(2.4f, 0.4f);
+    public static readonly Vector2 FerrySize = new(2.4f, 0.4f);
     public static readonly Vector2 LeverArea = new(1.6f, 2.2f);
     // Feet rest on the deck from its surface up; the carrier reaches a little above them.
     const float CarrierHeight = 0.3f;
@@ -79,27 +79,27 @@ public static class PlatformPieces
         return platform;
     }
 
-    /// <summary>A stone lift shuttling between <paramref name="bottom"/> and <paramref name="top"/>, starting upward, pausing <paramref name="wait"/> at each.</summary>
-    public static BasicMovingPlatform Lift(Scene scene, string name, Vector2 bottom, Vector2 top, float speed, float wait)
+    /// <summary>A stone ferry shuttling between <paramref name="from"/> and <paramref name="to"/>, starting toward the second, pausing <paramref name="wait"/> at each.</summary>
+    public static BasicMovingPlatform Ferry(Scene scene, string name, Vector2 from, Vector2 to, float speed, float wait)
     {
-        var lift = scene.CreateObject(name);
-        lift.Position = new Vector3(bottom, 0);
-        lift.Layer = RiderLayer(scene.Engine.Layers);
-        Deck(scene, lift, LiftSize, LiftShapes(top.Y - bottom.Y));
+        var ferry = scene.CreateObject(name);
+        ferry.Position = new Vector3(from, 0);
+        ferry.Layer = RiderLayer(scene.Engine.Layers);
+        Deck(scene, ferry, FerrySize, FerryShapes());
         // Rounded ends, so that feet at the very edge count as on it only once they are over the deck.
-        lift.AddComponent(new CapsuleCollider
+        ferry.AddComponent(new CapsuleCollider
         {
-            Size = new Vector2(LiftSize.X, CarrierHeight),
+            Size = new Vector2(FerrySize.X, CarrierHeight),
             Direction = CapsuleDirection.Horizontal,
             Offset = new Vector2(0, CarrierHeight / 2),
             IsTrigger = true,
         });
-        lift.AddComponent(new CapsuleColliderRefresh { loopTime = RefreshSeconds, touchTag = "Player" });
-        return lift.AddComponent(new BasicMovingPlatform
+        ferry.AddComponent(new CapsuleColliderRefresh { loopTime = RefreshSeconds, touchTag = "Player" });
+        return ferry.AddComponent(new BasicMovingPlatform
         {
             speed = speed,
             waitTime = wait,
-            movePos = [Marker(scene, name + " Bottom", bottom), Marker(scene, name + " Top", top)],
+            movePos = [Marker(scene, name + " West End", from), Marker(scene, name + " East End", to)],
         });
     }
 
@@ -170,14 +170,13 @@ public static class PlatformPieces
         return shapes;
     }
 
-    // A stone slab hanging from two chains that reach above the top of its travel.
-    static List<Shape> LiftShapes(float travel) =>
+    // A stone slab on an iron keel with a lamp at each end.
+    static List<Shape> FerryShapes() =>
     [
-        Shape.Box(new Vector2(-0.95f, travel / 2 + 2), new Vector2(0.06f, travel + 4), Chain),
-        Shape.Box(new Vector2(0.95f, travel / 2 + 2), new Vector2(0.06f, travel + 4), Chain),
-        Shape.Box(new Vector2(0, -LiftSize.Y / 2), LiftSize, Palette.Stone, 0.05f).WithOutline(Palette.Outline, 0.04f),
-        Shape.Box(new Vector2(0, -0.05f), new Vector2(LiftSize.X, 0.1f), Palette.StoneTop),
-        Shape.Circle(new Vector2(-0.95f, -0.2f), 0.09f, Iron),
-        Shape.Circle(new Vector2(0.95f, -0.2f), 0.09f, Iron),
+        Shape.Polygon(Iron, new(-0.9f, -0.4f), new(0.9f, -0.4f), new(0.5f, -0.75f), new(-0.5f, -0.75f)),
+        Shape.Box(new Vector2(0, -FerrySize.Y / 2), FerrySize, Palette.Stone, 0.05f).WithOutline(Palette.Outline, 0.04f),
+        Shape.Box(new Vector2(0, -0.05f), new Vector2(FerrySize.X, 0.1f), Palette.StoneTop),
+        Shape.Circle(new Vector2(-1.05f, -0.2f), 0.1f, Brass).WithOutline(Palette.Outline, 0.02f),
+        Shape.Circle(new Vector2(1.05f, -0.2f), 0.1f, Brass).WithOutline(Palette.Outline, 0.02f),
     ];
 }

@@ -5,7 +5,7 @@ using Fenmoor.World;
 
 namespace Fenmoor.Game.Tests.Platforms;
 
-public sealed class LeverAndLiftTests : IDisposable
+public sealed class LeverAndFerryTests : IDisposable
 {
     readonly PlatformStage stage = new();
 
@@ -72,46 +72,46 @@ public sealed class LeverAndLiftTests : IDisposable
     }
 
     [Fact]
-    public void A_lift_pauses_five_quarter_second_frames_at_a_point_leaves_in_the_sixth_and_uses_only_its_first_two_points()
+    public void A_ferry_pauses_five_quarter_second_frames_at_a_point_leaves_in_the_sixth_and_uses_only_its_first_two_points()
     {
-        BasicMovingPlatform lift = null!;
+        BasicMovingPlatform ferry = null!;
         stage.Points.Add(scene =>
         {
-            lift = PlatformPieces.Lift(scene, "Lift", Vector2.Zero, new Vector2(0, 1), speed: 100, wait: 1);
+            ferry = PlatformPieces.Ferry(scene, "Ferry", Vector2.Zero, new Vector2(0, 1), speed: 100, wait: 1);
             var third = scene.CreateObject("Third");
             third.Position = new Vector3(50, 50, 0);
-            lift.movePos.Add(third);
+            ferry.movePos.Add(third);
         });
         stage.Points.Start(playerAt: new Vector2(-20, 0));
         stage.RunFrames(1, 0.25f);
-        Assert.Equal(1, lift.Object.Position.Y, 3);
+        Assert.Equal(1, ferry.Object.Position.Y, 3);
         // Arrived in that frame, which already counted: four more at the top, then it turns.
         stage.RunFrames(4, 0.25f);
-        Assert.Equal(1, lift.Object.Position.Y, 3);
+        Assert.Equal(1, ferry.Object.Position.Y, 3);
         stage.RunFrames(1, 0.25f);
-        Assert.Equal(1, lift.Object.Position.Y, 3);
+        Assert.Equal(1, ferry.Object.Position.Y, 3);
         stage.RunFrames(1, 0.25f);
-        Assert.Equal(0, lift.Object.Position.Y, 3);
+        Assert.Equal(0, ferry.Object.Position.Y, 3);
 
         stage.RunFrames(40, 0.25f);
-        Assert.InRange(lift.Object.Position.Y, -0.001f, 1.001f);
-        Assert.Equal(0, lift.Object.Position.X, 3);
+        Assert.InRange(ferry.Object.Position.Y, -0.001f, 1.001f);
+        Assert.Equal(0, ferry.Object.Position.X, 3);
     }
 
     [Fact]
-    public void A_lift_carries_players_enemies_and_summoned_creatures_and_gives_them_the_players_first_parent()
+    public void A_ferry_carries_players_enemies_and_summoned_creatures_and_gives_them_the_players_first_parent()
     {
-        BasicMovingPlatform lift = null!;
-        stage.Points.Add(scene => lift = PlatformPieces.Lift(scene, "Lift", Vector2.Zero, new Vector2(0, 4), speed: 2, wait: 0.5f));
+        BasicMovingPlatform ferry = null!;
+        stage.Points.Add(scene => ferry = PlatformPieces.Ferry(scene, "Ferry", Vector2.Zero, new Vector2(0, 4), speed: 2, wait: 0.5f));
         stage.Points.Start(playerAt: new Vector2(-20, 0));
         var riders = new[] { "Player", "Enemy", "Summoned", "NPC" }
             .Select((tag, i) => stage.Rider(tag, new Vector2(-0.9f + i * 0.6f, PlatformStage.OnDeck), tag))
             .ToArray();
         stage.Run(2);
-        Assert.Equal([true, true, true, false], riders.Select(r => r.Parent == lift.Object));
+        Assert.Equal([true, true, true, false], riders.Select(r => r.Parent == ferry.Object));
 
         stage.Run(60);
-        Assert.All(riders[..3], r => Assert.Equal(lift.Object.Position.Y + PlatformStage.OnDeck, r.Position.Y, 3));
+        Assert.All(riders[..3], r => Assert.Equal(ferry.Object.Position.Y + PlatformStage.OnDeck, r.Position.Y, 3));
         Assert.Equal(PlatformStage.OnDeck, riders[3].Position.Y);
 
         foreach (var rider in riders) PlatformStage.Put(rider, 10, 0);
