@@ -7,8 +7,9 @@ namespace Fenmoor.Bench.Soak;
 
 /// <summary>
 /// Plays the world as a restless player would: wanders and jumps, walks to the points of the room and
-/// uses them (rests, teleports, chests, the shop, dropped money), fights the nearest enemy with every
-/// kind of attack, opens the menu and clicks about in it, and now and then jumps into the pit.
+/// uses them (rests, teleports, chests, the shop, dropped money, levers), fights the nearest enemy with
+/// every kind of attack, opens the menu and clicks about in it, and now and then jumps into the pit. It
+/// crosses the throne room's pits on their platforms (<see cref="PitCrossing"/>).
 /// </summary>
 public sealed class RoomDriver : ISceneDriver
 {
@@ -28,6 +29,8 @@ public sealed class RoomDriver : ISceneDriver
     const int MenuMustCloseFrames = 20 * 60;
 
     readonly List<InteractionPoint> points = new();
+    readonly PitCrossing crossing = new();
+    bool crossingNow;
     Goal goal;
     int framesLeft;
     SceneObject? target;
@@ -53,7 +56,10 @@ public sealed class RoomDriver : ISceneDriver
             return;
         }
         menuFrames = 0;
+        crossingNow = false;
         if (--framesLeft <= 0 || !Step(bot, player)) Choose(bot, player);
+        // A jump or a roll on the way over a pit ends in it.
+        if (crossingNow) return;
         foreach (var (key, odds) in Sprinkles)
             if (bot.Chance(odds)) bot.Keys.Tap(key);
     }
@@ -126,6 +132,22 @@ public sealed class RoomDriver : ISceneDriver
     bool WalkTo(BotContext bot, SceneObject player, float x, float within)
     {
         float now = player.Position.X;
+        if (crossing.Toward(bot, player, x) is { } step)
+        {
+            crossingNow = true;
+            if (step.Wait)
+            {
+                bot.StopMoving();
+                stuckFrames = 0;
+                return true;
+            }
+            (x, within) = (step.X, 0.15f);
+            if (MathF.Abs(x - now) <= within)
+            {
+                bot.StopMoving();
+                return true;
+            }
+        }
         if (backOffFrames > 0)
         {
             backOffFrames--;

@@ -21,19 +21,20 @@ public static class MenuArt
 
     static readonly Color Ink = Color.FromHex("#1a140f");
 
-    /// <summary>The rooms of the world, west to east, as the map shows them: name, hint, centre in map pixels.</summary>
-    public static readonly (string Name, string Hint, Vector2 Centre)[] Rooms =
+    /// <summary>The rooms of the world, west to east, as the map shows them: name, hint, centre and width in map pixels.</summary>
+    public static readonly (string Name, string Hint, Vector2 Centre, float Width)[] Rooms =
     [
-        ("大门", "Gate", new(32, 70)),
-        ("大道", "Road", new(87, 70)),
-        ("大厅", "Hall", new(142, 62)),
-        ("营地", "Camp", new(197, 70)),
-        ("高地", "Heights", new(252, 44)),
-        ("王座", "Throne", new(307, 52)),
+        ("大门", "Gate", new(27, 70), RoomWidth),
+        ("大道", "Road", new(82, 70), RoomWidth),
+        ("大厅", "Hall", new(137, 62), RoomWidth),
+        ("营地", "Camp", new(192, 70), RoomWidth),
+        ("高地", "Heights", new(247, 44), RoomWidth),
+        // A third longer than the others: the climb, the bridge over the pit and the arena.
+        ("王座", "Throne", new(306, 52), 60),
     ];
 
     public static readonly Vector2 MapSize = new(340, 120);
-    static readonly Vector2 RoomSize = new(44, 30);
+    const float RoomWidth = 44, RoomHeight = 30;
 
     /// <summary>A dark panel with a double amber border.</summary>
     public static Sprite Frame(Vector2 size, float alpha = 0.96f)
@@ -113,15 +114,16 @@ public static class MenuArt
         Border(shapes, Vector2.Zero, MapSize, 1, DimAmber, MapSize);
         for (int i = 0; i + 1 < Rooms.Length; i++)
         {
-            var from = Rooms[i].Centre + new Vector2(RoomSize.X / 2, 0);
-            var to = Rooms[i + 1].Centre - new Vector2(RoomSize.X / 2, 0);
+            var from = Rooms[i].Centre + new Vector2(Rooms[i].Width / 2, 0);
+            var to = Rooms[i + 1].Centre - new Vector2(Rooms[i + 1].Width / 2, 0);
             shapes.Add(Box(new Vector2(from.X, MathF.Min(from.Y, to.Y)), new Vector2(to.X - from.X, MathF.Abs(to.Y - from.Y) + 2), DimAmber, MapSize));
         }
         for (int i = 0; i < Rooms.Length; i++)
         {
-            var corner = Rooms[i].Centre - RoomSize / 2;
-            shapes.Add(Box(corner, RoomSize, Color.FromHex("#2c3a4a"), MapSize));
-            Border(shapes, corner, RoomSize, 1, Amber, MapSize);
+            var size = new Vector2(Rooms[i].Width, RoomHeight);
+            var corner = Rooms[i].Centre - size / 2;
+            shapes.Add(Box(corner, size, Color.FromHex("#2c3a4a"), MapSize));
+            Border(shapes, corner, size, 1, Amber, MapSize);
         }
         // Rest points in the gate, the hall and the throne room.
         foreach (int room in (ReadOnlySpan<int>)[0, 2, 5])

@@ -127,7 +127,7 @@ public static class MenuBuilder
         var page = Page(scene, panel, "Maps Menu", MenuController.MapsPage, "Map");
         var map = Element(scene, page, "Map", Top, new Vector2(0, 58), MenuArt.MapSize);
         map.AddComponent(new Picture { Sprite = MenuArt.Map() });
-        foreach (var (name, hint, centre) in MenuArt.Rooms)
+        foreach (var (name, hint, centre, _) in MenuArt.Rooms)
         {
             Text(scene, map, name, Vector2.Zero, centre + new Vector2(-26, 17), new Vector2(52, 12), name, 10, MenuArt.Cream);
             Text(scene, map, hint, Vector2.Zero, centre + new Vector2(-26, 29), new Vector2(52, 10), hint, 8, MenuArt.DimCream);

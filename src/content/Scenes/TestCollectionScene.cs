@@ -34,7 +34,7 @@ public static partial class TestCollectionScene
     // The floor of each room between its two walls, west to east. The walls, the floors and the camera's
     // bounds are all placed from here.
     public static readonly RoomSpan GateRoom = new(-14, 63), RoadRoom = new(100, 170), HallRoom = new(200, 270),
-        CampRoom = new(300, 370), HeightsRoom = new(400, 470), ThroneRoom = new(500, 560);
+        CampRoom = new(300, 370), HeightsRoom = new(400, 470), ThroneRoom = new(500, 600);
     public static readonly RoomSpan[] Rooms = [GateRoom, RoadRoom, HallRoom, CampRoom, HeightsRoom, ThroneRoom];
     public const float WallThickness = 2;
     // From below the bottom of the floors, which the view can see at a room's end, to above the highest ledge.

@@ -42,15 +42,7 @@ public static class PointBuilders
     static readonly Color KeyCap = Color.FromHex("#f3e6c8");
 
     /// <summary>The layer of the points' trigger areas, named on first use: it collides with "Player" and nothing else.</summary>
-    public static int InteractionLayer(LayerTable layers)
-    {
-        int existing = layers.IndexOf(InteractionLayerName);
-        if (existing >= 0) return existing;
-        int layer = layers.Add(InteractionLayerName);
-        for (int other = 0; other < LayerTable.Capacity; other++)
-            if (layers.NameOf(other) is not null) layers.SetCollision(layer, other, other == LayerTable.Player);
-        return layer;
-    }
+    public static int InteractionLayer(LayerTable layers) => WorldPieces.AreaLayer(layers, InteractionLayerName, LayerTable.Player);
 
     /// <summary>
     /// A teleporter gate standing on <paramref name="foot"/> that sends the player to

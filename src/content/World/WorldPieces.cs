@@ -40,6 +40,17 @@ public static class WorldPieces
         return wall;
     }
 
+    /// <summary>A layer for trigger areas, named on first use, that meets only the given layers.</summary>
+    public static int AreaLayer(LayerTable layers, string name, params ReadOnlySpan<int> meets)
+    {
+        int existing = layers.IndexOf(name);
+        if (existing >= 0) return existing;
+        int layer = layers.Add(name);
+        for (int other = 0; other < LayerTable.Capacity; other++)
+            if (layers.NameOf(other) is not null) layers.SetCollision(layer, other, meets.Contains(other));
+        return layer;
+    }
+
     static SceneObject Solid(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent)
     {
         var solid = scene.CreateObject(name, parent);
