@@ -62,8 +62,17 @@ public class ThroneFightTests
         float moveTime;
         bool answered;
 
+        public int Rescues { get; private set; }
+
         public void Step()
         {
+            // How hard the fight is, the fairness tests tell; this one goes the whole way, so a player about
+            // to fall is made whole again and the rescue counted.
+            if (room.Stats.HP < room.Stats.max_HP / 4)
+            {
+                room.Stats.HP = room.Stats.max_HP;
+                Rescues++;
+            }
             room.Keys.Release(Key.A);
             room.Keys.Release(Key.D);
             float toKing = king.Object.Position.X - room.Player.Position.X;
@@ -92,6 +101,8 @@ public class ThroneFightTests
             else if (threatened) { if (MathF.Abs(toKing) < SafeDistance) room.Keys.Hold(awayFromKing); }
             else if (room.Stats.HP < room.Stats.max_HP / 2 && room.Hub.medicineNum > 0 && MathF.Abs(toKing) > 3)
                 room.Keys.Tap(Key.R);
+            // Without the breath for a roll, keep out of his reach until it comes back.
+            else if (room.Stats.MP < room.Stats.MPCost_Roll * 2) { if (MathF.Abs(toKing) < SafeDistance) room.Keys.Hold(awayFromKing); }
             // The lion first: its bites add up while the king is watched.
             else if (Foe() is var foe && MathF.Abs(foe) > 1.8f) room.Keys.Hold(foe > 0 ? Key.D : Key.A);
             else if (foe * (room.Player.LocalScale.X >= 0 ? 1 : -1) < 0) room.Keys.Tap(foe > 0 ? Key.D : Key.A);
