@@ -36,20 +36,17 @@ public static class KnightRig
         Helm(rig, p);
         Limbs(rig, p);
         // Before the body and the front leg, behind the sword arm: the shield reads face-on in profile.
-        Shield(rig, p, Last(rig, "leg_lower_f"));
+        Shield(rig, p, FighterRig.FrontOrder(rig, "leg_lower_f"));
         Sword(rig, p);
 
         foreach (var clip in KnightAnimations.All()) rig.AddAnimation(clip);
         return rig;
     }
 
-    /// <summary>Order of the bone's front-most shape, so a new shape goes just in front of it.</summary>
-    static int Last(Rig rig, string bone) => rig.Slots.Last(s => s.Bone.Name == bone).Order;
-
     /// <summary>A breastplate with a gold rim, the tabard hanging from the belt to the knees, a gorget.</summary>
     static void Body(Rig rig, FighterPalette p)
     {
-        int torso = Last(rig, "torso");
+        int torso = FighterRig.FrontOrder(rig, "torso");
         rig.AddShape("torso", Shape.Polygon(Tabard, new(-0.2f, 0.08f), new(0.22f, 0.08f), new(0.25f, -0.42f), new(-0.19f, -0.42f))
             .WithOutline(p.Line, Outline), torso);
         rig.AddShape("torso", Shape.Box(new Vector2(0.03f, -0.2f), new Vector2(0.05f, 0.4f), Gold), torso);
@@ -63,7 +60,7 @@ public static class KnightRig
     /// <summary>A flat-topped great helm with a gold cross over the slit and a plume swept back from the crown.</summary>
     static void Helm(Rig rig, FighterPalette p)
     {
-        int head = Last(rig, "head");
+        int head = FighterRig.FrontOrder(rig, "head");
         rig.AddShape("head", Shape.Polygon(Plume, new(0.02f, 0.3f), new(-0.06f, 0.5f), new(-0.22f, 0.6f), new(-0.4f, 0.56f), new(-0.5f, 0.4f),
                 new(-0.42f, 0.44f), new(-0.3f, 0.42f), new(-0.16f, 0.34f), new(-0.08f, 0.28f))
             .WithOutline(p.Line, 0.02f), head);
@@ -77,10 +74,10 @@ public static class KnightRig
     /// <summary>Pauldrons, cuisses and knee cops over the plain limbs.</summary>
     static void Limbs(Rig rig, FighterPalette p)
     {
-        rig.AddShape("arm_upper_b", Shape.Capsule(new Vector2(0, -0.04f), new Vector2(0.28f, 0.2f), FighterPalette.Shade(Plate)).WithOutline(p.Line, Outline), Last(rig, "arm_upper_b"));
-        rig.AddShape("leg_upper_f", Shape.Box(new Vector2(0.01f, -0.2f), new Vector2(0.2f, 0.36f), Plate, 0.06f).WithOutline(p.Line, Outline), Last(rig, "leg_upper_f"));
-        rig.AddShape("leg_lower_f", Shape.Circle(Vector2.Zero, 0.075f, Gold).WithOutline(p.Line, 0.02f), Last(rig, "leg_lower_f"));
-        rig.AddShape("arm_upper_f", Shape.Capsule(new Vector2(0, -0.04f), new Vector2(0.3f, 0.22f), Plate).WithOutline(Gold, 0.022f), Last(rig, "arm_upper_f"));
+        rig.AddShape("arm_upper_b", Shape.Capsule(new Vector2(0, -0.04f), new Vector2(0.28f, 0.2f), FighterPalette.Shade(Plate)).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "arm_upper_b"));
+        rig.AddShape("leg_upper_f", Shape.Box(new Vector2(0.01f, -0.2f), new Vector2(0.2f, 0.36f), Plate, 0.06f).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_upper_f"));
+        rig.AddShape("leg_lower_f", Shape.Circle(Vector2.Zero, 0.075f, Gold).WithOutline(p.Line, 0.02f), FighterRig.FrontOrder(rig, "leg_lower_f"));
+        rig.AddShape("arm_upper_f", Shape.Capsule(new Vector2(0, -0.04f), new Vector2(0.3f, 0.22f), Plate).WithOutline(Gold, 0.022f), FighterRig.FrontOrder(rig, "arm_upper_f"));
     }
 
     /// <summary>

@@ -91,17 +91,17 @@ public sealed class KnightTests
     static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
 
     [Fact]
-    public void A_copy_dropped_in_the_air_lands_unhurt_walks_20_m_to_the_fighter_and_hurts_it_on_its_cut()
+    public void A_copy_on_the_floor_walks_20_m_to_the_fighter_and_hurts_it_on_its_cut()
     {
         using var arena = new KnightArena();
         var fighter = arena.Fighter(10);
-        var copy = arena.Knight(new Vector2(-10, 3));
+        // On the floor, so its range lies level with the fighter and has to reach it.
+        var copy = arena.Knight(new Vector2(-10, 0));
         var ai = KnightArena.AIOf(copy);
         var stats = KnightArena.StatsOf(copy);
         var body = KnightArena.BodyOf(copy);
 
-        Assert.True(arena.RunUntil(() => ai.isGround && ai.currentState is "move", 3));
-        Assert.Equal(stats.max_HP, stats.HP);
+        Assert.True(arena.RunUntil(() => ai.currentState is "move", 1));
         Assert.Same(fighter.Object, ai.targetObject);
         Assert.True(body.LocalRotation.Y == 0, "it turns toward the fighter");
 
@@ -142,12 +142,12 @@ public sealed class KnightTests
     }
 
     [Fact]
-    public void Ten_copies_at_once_close_in_on_one_fighter_and_keep_cutting_without_fault()
+    public void Ten_copies_dropped_from_up_to_8_m_land_unhurt_close_in_on_one_fighter_and_keep_cutting_without_fault()
     {
         using var arena = new KnightArena();
         var fighter = arena.Fighter(0, hp: 100_000);
         var copies = Enumerable.Range(0, 10)
-            .Select(i => arena.Knight(new Vector2(-14 + i * 28f / 9, 1 + i % 3)))
+            .Select(i => arena.Knight(new Vector2(-14 + i * 28f / 9, 4 + i % 3 * 2)))
             .ToList();
 
         arena.RunSeconds(20);
