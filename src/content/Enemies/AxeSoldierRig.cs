@@ -42,21 +42,18 @@ public static class AxeSoldierRig
         return rig;
     }
 
-    /// <summary>Order of the bone's front-most shape, so a new shape goes just in front of it.</summary>
-    static int Last(Rig rig, string bone) => rig.Slots.Last(s => s.Bone.Name == bone).Order;
-
     static void BackArmour(Rig rig, FighterPalette p)
     {
         var shade = FighterPalette.Shade(Plate);
-        rig.AddShape("arm_upper_b", Shape.Capsule(new Vector2(-0.01f, -0.04f), new Vector2(0.32f, 0.22f), shade).WithOutline(p.Line, Outline), Last(rig, "arm_upper_b"));
-        rig.AddShape("leg_upper_b", Shape.Capsule(new Vector2(0, -0.2f), new Vector2(0.22f, 0.44f), FighterPalette.Shade(p.Cloth)).WithOutline(p.Line, Outline), Last(rig, "leg_upper_b"));
-        rig.AddShape("leg_lower_b", Shape.Box(new Vector2(0.06f, -0.4f), new Vector2(0.28f, 0.14f), FighterPalette.Shade(Leather), 0.04f).WithOutline(p.Line, Outline), Last(rig, "leg_lower_b"));
+        rig.AddShape("arm_upper_b", Shape.Capsule(new Vector2(-0.01f, -0.04f), new Vector2(0.32f, 0.22f), shade).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "arm_upper_b"));
+        rig.AddShape("leg_upper_b", Shape.Capsule(new Vector2(0, -0.2f), new Vector2(0.22f, 0.44f), FighterPalette.Shade(p.Cloth)).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_upper_b"));
+        rig.AddShape("leg_lower_b", Shape.Box(new Vector2(0.06f, -0.4f), new Vector2(0.28f, 0.14f), FighterPalette.Shade(Leather), 0.04f).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_lower_b"));
     }
 
     /// <summary>A cuirass wider than the cloth under it, a leather belt with a red buckle and a plated skirt.</summary>
     static void Body(Rig rig, FighterPalette p)
     {
-        int torso = Last(rig, "torso");
+        int torso = FighterRig.FrontOrder(rig, "torso");
         rig.AddShape("torso", Shape.Polygon(Plate, new(-0.24f, 0.02f), new(0.26f, 0.02f), new(0.3f, -0.26f), new(-0.28f, -0.26f))
             .WithOutline(p.Line, Outline), torso);
         rig.AddShape("torso", Shape.Box(new Vector2(0.01f, -0.14f), new Vector2(0.56f, 0.035f), FighterPalette.Shade(Plate)), torso);
@@ -71,7 +68,7 @@ public static class AxeSoldierRig
     /// <summary>A round iron helm with a brim, a black slit with the red eye, and two short horns swept up.</summary>
     static void Helm(Rig rig, FighterPalette p)
     {
-        int head = Last(rig, "head");
+        int head = FighterRig.FrontOrder(rig, "head");
         rig.AddShape("head", Shape.Polygon(Horn, new(0.1f, 0.26f), new(0.2f, 0.34f), new(0.27f, 0.5f), new(0.16f, 0.38f), new(0.06f, 0.31f))
             .WithOutline(p.Line, 0.02f), head);
         rig.AddShape("head", Shape.Polygon(Horn, new(-0.08f, 0.29f), new(-0.2f, 0.36f), new(-0.3f, 0.5f), new(-0.16f, 0.31f), new(-0.05f, 0.24f))
@@ -84,12 +81,12 @@ public static class AxeSoldierRig
 
     static void FrontArmour(Rig rig, FighterPalette p)
     {
-        rig.AddShape("leg_upper_f", Shape.Capsule(new Vector2(0, -0.2f), new Vector2(0.22f, 0.44f), p.Cloth).WithOutline(p.Line, Outline), Last(rig, "leg_upper_f"));
-        rig.AddShape("leg_upper_f", Shape.Box(new Vector2(0.02f, -0.1f), new Vector2(0.26f, 0.2f), Plate, 0.05f).WithOutline(p.Line, Outline), Last(rig, "leg_upper_f"));
-        rig.AddShape("leg_lower_f", Shape.Box(new Vector2(0.06f, -0.4f), new Vector2(0.28f, 0.14f), Leather, 0.04f).WithOutline(p.Line, Outline), Last(rig, "leg_lower_f"));
-        rig.AddShape("leg_lower_f", Shape.Circle(new Vector2(0.02f, 0), 0.08f, PlateLight).WithOutline(p.Line, Outline), Last(rig, "leg_lower_f"));
-        rig.AddShape("arm_upper_f", Shape.Capsule(new Vector2(-0.01f, -0.04f), new Vector2(0.34f, 0.24f), Plate).WithOutline(p.Line, Outline), Last(rig, "arm_upper_f"));
-        rig.AddShape("arm_upper_f", Shape.Box(new Vector2(-0.01f, -0.12f), new Vector2(0.3f, 0.05f), PlateLight, 0.02f), Last(rig, "arm_upper_f"));
+        rig.AddShape("leg_upper_f", Shape.Capsule(new Vector2(0, -0.2f), new Vector2(0.22f, 0.44f), p.Cloth).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_upper_f"));
+        rig.AddShape("leg_upper_f", Shape.Box(new Vector2(0.02f, -0.1f), new Vector2(0.26f, 0.2f), Plate, 0.05f).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_upper_f"));
+        rig.AddShape("leg_lower_f", Shape.Box(new Vector2(0.06f, -0.4f), new Vector2(0.28f, 0.14f), Leather, 0.04f).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_lower_f"));
+        rig.AddShape("leg_lower_f", Shape.Circle(new Vector2(0.02f, 0), 0.08f, PlateLight).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "leg_lower_f"));
+        rig.AddShape("arm_upper_f", Shape.Capsule(new Vector2(-0.01f, -0.04f), new Vector2(0.34f, 0.24f), Plate).WithOutline(p.Line, Outline), FighterRig.FrontOrder(rig, "arm_upper_f"));
+        rig.AddShape("arm_upper_f", Shape.Box(new Vector2(-0.01f, -0.12f), new Vector2(0.3f, 0.05f), PlateLight, 0.02f), FighterRig.FrontOrder(rig, "arm_upper_f"));
     }
 
     /// <summary>

@@ -49,6 +49,9 @@ public static class FighterRig
         return rig;
     }
 
+    /// <summary>Order of the bone's front-most shape, so a shape added there goes just in front of it.</summary>
+    public static int FrontOrder(Rig rig, string bone) => rig.Slots.Last(s => s.Bone.Name == bone).Order;
+
     static void AddArm(Rig rig, string side, FighterPalette p)
     {
         rig.AddShape($"arm_upper_{side}", Shape.Capsule(new Vector2(0, -0.13f), new Vector2(0.12f, 0.34f), p.Cloth).WithOutline(p.Line, Outline));
