@@ -35,7 +35,9 @@ public sealed class RoomDriver : ISceneDriver
     int framesLeft;
     SceneObject? target;
     float wanderTo;
-    float lastX;
+    // Held up is measured by the best distance to the place so far, not by standing still: a fighter
+    // pushed back each frame by a seam or a platform's edge moves every frame and gets nowhere.
+    float heading = float.NaN, closest;
     int stuckFrames;
     int backOffFrames;
     int tries;
@@ -161,8 +163,10 @@ public sealed class RoomDriver : ISceneDriver
             return false;
         }
         bot.HoldToward(x, within);
-        stuckFrames = MathF.Abs(now - lastX) < 0.01f ? stuckFrames + 1 : 0;
-        lastX = now;
+        float distance = MathF.Abs(x - now);
+        if (x != heading) (heading, closest, stuckFrames) = (x, distance, 0);
+        else if (distance < closest - 0.01f) (closest, stuckFrames) = (distance, 0);
+        else stuckFrames++;
         if (stuckFrames % 15 == 14) bot.Keys.Tap(Key.W);
         if (stuckFrames < 45) return true;
         stuckFrames = 0;

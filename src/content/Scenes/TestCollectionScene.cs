@@ -19,12 +19,17 @@ namespace Fenmoor.Content.Scenes;
 
 /// <summary>
 /// The world, rooms side by side behind walls, joined by teleporters:
-/// 1. the gate: the first rest point, signs with the controls, a straw target, a step, a ledge and a pit;
+/// 1. the gate: the first rest point, the follower who joins the player, signs with the controls, a
+///    straw target, a step, a ledge and a pit;
 /// 2. the road: foot soldiers on patrol and the first chest;
-/// 3. the hall: the second rest point, a soldier who may drop his badge, a loose wall hiding a chest;
-/// 4. the camp: the merchant beside the shop, a chest whose item brings another soldier;
-/// 5. the heights: stone steps up to a chest on a high ledge, and the last chest behind a guard;
-/// 6. the throne room: the third rest point, then the golden king's arena and the way out he opens.
+/// 3. the hall: the second rest point, a soldier who may drop his badge, an axe soldier at the way on,
+///    a loose wall hiding a chest;
+/// 4. the camp: the merchant at his stall, who turns brawler when struck, a chest whose item brings
+///    another soldier;
+/// 5. the heights: stone steps up to a chest on a high ledge, and the last chest behind a guard and an
+///    axe soldier;
+/// 6. the throne room: a bridge over a spike pit called by levers and a ferry over a second pit, the
+///    third rest point, then the golden king's arena and the way out he opens.
 /// </summary>
 public static partial class TestCollectionScene
 {
