@@ -13,6 +13,8 @@ public sealed class ChallengeLevel : Component
     public Label? ChallengeLevelText;
     public int ChallengeLevelNum;
     public string State = "";
+    /// <summary>A level sent, no enemy standing and none on its way, as of this frame's label.</summary>
+    public bool IsComplete;
 
     [NotCopied] EnemyInformation? director;
     [NotCopied] BGM_Manager? music;
@@ -30,11 +32,10 @@ public sealed class ChallengeLevel : Component
     {
         if (director.Exists()) ChallengeLevelNum = director.ChallengeLevel;
         if (music.Exists()) State = music.SceneStata;
+        IsComplete = ChallengeLevelNum != 0 && State == BGM_Manager.NoEnemiesNow
+            && (!director.Exists() || director.Pending == 0) && (!eggs.Exists() || eggs.Pending == 0);
         string suffix = IsComplete ? "关完成" : "关";
         if (ChallengeLevelText.Exists()) ChallengeLevelText.Text = "第" + ChallengeLevelNum + suffix;
     }
 
-    /// <summary>A level sent, no enemy standing and none on its way.</summary>
-    public bool IsComplete => ChallengeLevelNum != 0 && State == BGM_Manager.NoEnemiesNow
-        && (!director.Exists() || director.Pending == 0) && (!eggs.Exists() || eggs.Pending == 0);
 }
