@@ -106,16 +106,17 @@ public static class ChallengeTemplates
         return warning;
     }
 
-    /// <summary>The hatching: pale shell and a flash of red thrown up, and the enemy the copy brings with it.</summary>
+    /// <summary>The hatching: a flash and a ring of light, pale shell thrown about, and the enemy the copy brings with it.</summary>
     static SceneObject Hatching(SceneObject knight)
     {
         var hatch = ShellBurst("Egg Hatch", ShellLight);
+        hatch.AddComponent<HatchFlash>();
         hatch.AddComponent(new CreateEnemy { enemy = knight });
         return hatch;
     }
 
     static SceneObject ShellBurst(string name, Color shards) =>
-        BloodSpray.Template(name, woundHeight: 0.5f, life: 0.6f, (14, 3.2f, 0.09f, shards), (8, 2.2f, 0.07f, Glow));
+        BloodSpray.Template(name, woundHeight: 0.5f, life: 0.6f, (16, 4f, 0.14f, shards), (10, 2.6f, 0.1f, Glow));
 
     // A zigzag of thin dark strokes, hidden until the egg is hurt enough.
     static SceneObject CrackLine(Scene scene, SceneObject shell, string name, params Vector2[] points)

@@ -142,7 +142,7 @@ public static class ChallengeHudBuilder
         var size = new Vector2(220, 214);
         var panel = Element(scene, ui, RosterPanelName, Centre, new Vector2(-140, -4), size);
         panel.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
-        Heading(scene, panel, "选择出战角色", "Choose who fights");
+        Heading(scene, panel, "选择出战角色", "Choose who fights", size.X - 40);
         var roster = arena.Roster;
         (string Name, string Choice, string Text, string Hint)[] choices =
         [
@@ -175,7 +175,7 @@ public static class ChallengeHudBuilder
         var size = new Vector2(272, 214);
         var panel = Element(scene, ui, InformationPanelName, Centre, new Vector2(124, -4), size);
         panel.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
-        Heading(scene, panel, "挑战模式", "How the arena works");
+        Heading(scene, panel, "挑战模式", "How the arena works", size.X - 40);
         for (int i = 0; i < InformationLines.Length; i++)
             Text(scene, panel, "Line " + (i + 1), Top, new Vector2(0, 58 + i * 17), new Vector2(256, 15), InformationLines[i], 11, MenuArt.Cream);
         var close = MenuButton(scene, panel, "Information Close", new Vector2(0, size.Y - 34), new Vector2(120, 26), "知道了", "Got it", () => Inform(controls));
@@ -190,7 +190,7 @@ public static class ChallengeHudBuilder
         var menu = Element(scene, ui, PauseMenuName, Centre, Vector2.Zero, size);
         menu.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
         var title = Element(scene, menu, "Pause Title", Top, Vector2.Zero, new Vector2(size.X, 56));
-        Heading(scene, title, "暂停", "Paused");
+        Heading(scene, title, "暂停", "Paused", size.X - 40);
         float y = 62;
         MenuButton(scene, menu, "Resume Button", y, "继续", "Resume", controls.Resume);
         MenuButton(scene, menu, "Egg Button", y += ButtonStep, "放置敌蛋", "Lay an egg", controls.CreateEmemyEgg_Button);
