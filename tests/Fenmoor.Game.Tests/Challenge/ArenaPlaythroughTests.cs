@@ -39,6 +39,11 @@ public class ArenaPlaythroughTests
         game.Run(20);
         Assert.Equal("x18", game.JadeText);
 
+        // The bug report's picture of the arena tells the same.
+        var state = System.Text.Json.JsonDocument.Parse(Content.GameStateSnapshot.Write(game.Engine)).RootElement;
+        Assert.Equal(("Tesmer", 3, 60, 18), (state.GetProperty("character").GetString(), state.GetProperty("level").GetInt32(),
+            state.GetProperty("score").GetInt32(), state.GetProperty("jade").GetInt32()));
+
         game.Click($"{ChallengeHudBuilder.ControlBarName}/Title Button");
         Assert.Equal(TitleScene.Name, game.Scene.Name);
     }
