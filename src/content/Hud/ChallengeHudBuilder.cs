@@ -151,6 +151,9 @@ public static class ChallengeHudBuilder
             ("Both Button", PlayerInformation.ChoiceBoth, "双人同行", "Corvith and Tesmer together"),
         ];
         float y = 60;
+        var chosen = Text(scene, panel, "Chosen", Top, new Vector2(0, y + 3 * ButtonStep), new Vector2(200, 14), "", 11, MenuArt.Gold);
+        void Show(string choice) => chosen.Text = "出战：" + choices.Single(c => c.Choice == choice).Text;
+        Show(roster.ChoiceCharacter);
         foreach (var (name, choice, text, hint) in choices)
         {
             MenuButton(scene, panel, name, y, text, hint, () =>
@@ -159,10 +162,11 @@ public static class ChallengeHudBuilder
                 roster.ChoiceCharacter = choice;
                 roster.LoadCharacter();
                 ShowRows(choice, rows.Corvith, rows.Tesmer);
+                Show(choice);
             });
             y += ButtonStep;
         }
-        MenuButton(scene, panel, ButtonControll.StartButtonName, y + 8, "开始挑战", "Start the challenge", () =>
+        MenuButton(scene, panel, ButtonControll.StartButtonName, y + 20, "开始挑战", "Start the challenge", () =>
         {
             controls.StartChallenge();
             panel.SetActive(false);

@@ -28,6 +28,7 @@ public class RosterTests
         game.Click($"{ChallengeHudBuilder.RosterPanelName}/{button}");
         var roster = game.Roster;
         Assert.Equal(choice, roster.ChoiceCharacter);
+        Assert.StartsWith("出战：" + (choice == "Corvith+Tesmer" ? "双人" : choice), game.UI.FindChild($"{ChallengeHudBuilder.RosterPanelName}/Chosen")!.GetComponent<Label>()!.Text);
         Assert.Equal((corvith, tesmer, current), (roster.Corvith!.ActiveSelf, roster.Tesmer!.ActiveSelf, roster.CurrentCharacter!.Name));
         Assert.Equal((corvith, tesmer), (game.UI.FindChild("Corvith Health")!.ActiveSelf, game.UI.FindChild("Tesmer Health")!.ActiveSelf));
         int max = (corvith ? 120 : 0) + (tesmer ? roster.Tesmer.GetComponent<BasicData>()!.max_HP : 0);
