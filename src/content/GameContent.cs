@@ -16,6 +16,7 @@ public static class GameContent
         SoundBank.RegisterAll(engine.Audio.Library, new ClipCacheFile(engine.Data.PathFor(SoundBank.CacheFileName), engine.Log));
         engine.Scenes.Register(TitleScene.Name, TitleScene.BuildNumber, TitleScene.Build);
         engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
+        engine.Scenes.Register(ChallengeScene.Name, ChallengeScene.BuildNumber, ChallengeScene.Build);
         engine.Scenes.Register(EndingScene.Name, EndingScene.BuildNumber, EndingScene.Build);
     }
 }

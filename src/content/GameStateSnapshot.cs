@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Fenmoor.Challenge;
+using Fenmoor.Combat;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
 
@@ -8,7 +10,8 @@ namespace Fenmoor.Content;
 
 /// <summary>
 /// A JSON picture of the running game for bug reports and tests: the scene, the player's character,
-/// place, HP, MP, money, medicine and state, and the save record as the file would hold it.
+/// place, HP, MP, money, medicine and state, and the save record as the file would hold it. In the
+/// arena, which has no hub, the roster's current fighter and the arena's level, score and jade.
 /// </summary>
 public static class GameStateSnapshot
 {
@@ -39,21 +42,49 @@ public static class GameStateSnapshot
         json.WriteString("scene", engine.ActiveSceneName);
         json.WriteNumber("frame", engine.Time.FrameCount);
         var hub = engine.ActiveScene?.Find("GameManager")?.GetComponent<GameManager>();
-        if (hub is null) return;
-        json.WriteString("character", hub.playerName);
-        if (hub.playerObject.Exists())
+        if (hub is null)
         {
-            var p = hub.playerObject.Position;
-            json.WriteStartObject("position");
-            json.WriteNumber("x", p.X);
-            json.WriteNumber("y", p.Y);
-            json.WriteEndObject();
+            ArenaFields(json, engine.ActiveScene);
+            return;
         }
+        json.WriteString("character", hub.playerName);
+        Position(json, hub.playerObject);
         json.WriteNumber("HP", hub.HP);
         json.WriteNumber("MP", hub.MP);
         json.WriteNumber("money", hub.money);
         json.WriteNumber("medicine", hub.medicineNum);
         json.WriteString("state", hub.currentState);
+    }
+
+    static void ArenaFields(Utf8JsonWriter json, Scene? scene)
+    {
+        if (scene?.FindComponent<PlayerInformation>() is not { } roster || !roster.CurrentCharacter.Exists()) return;
+        var fighter = roster.CurrentCharacter;
+        json.WriteString("character", fighter.Name);
+        Position(json, fighter);
+        if (fighter.GetComponent<BasicData>() is { } stats)
+        {
+            json.WriteNumber("HP", stats.HP);
+            json.WriteNumber("MP", stats.MP);
+            json.WriteString("state", stats.currentState);
+        }
+        json.WriteNumber("medicine", roster.MedicineNumber_Player);
+        if (scene.FindComponent<EnemyInformation>() is { } director)
+        {
+            json.WriteNumber("level", director.ChallengeLevel);
+            json.WriteNumber("score", director.KillingScore);
+        }
+        if (scene.FindComponent<JadeCalculate>() is { } jade) json.WriteNumber("jade", jade.jadeNumber);
+    }
+
+    static void Position(Utf8JsonWriter json, SceneObject? player)
+    {
+        if (!player.Exists()) return;
+        var p = player.Position;
+        json.WriteStartObject("position");
+        json.WriteNumber("x", p.X);
+        json.WriteNumber("y", p.Y);
+        json.WriteEndObject();
     }
 
     /// <summary>The save record's JSON text as the file would hold it; null before the game has one.</summary>

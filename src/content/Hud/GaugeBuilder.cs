@@ -86,13 +86,13 @@ public static class GaugeBuilder
     /// <summary>
     /// A bar <paramref name="width"/> metres wide, <paramref name="height"/> metres above the fighter's
     /// origin, on a world canvas that moves with the fighter but does not turn with it; shown once
-    /// the fighter is wounded.
+    /// the fighter is wounded. <paramref name="keeper"/> keeps it from turning with the fighter, by default by its world placement.
     /// </summary>
-    public static NPC_BloodLine Fighter(Scene scene, SceneObject fighter, float height, float width = 1)
+    public static NPC_BloodLine Fighter(Scene scene, SceneObject fighter, float height, float width = 1, Component? keeper = null)
     {
         var holder = scene.CreateObject("HP Gauge", fighter);
         holder.LocalPosition = new Vector3(0, height, 0);
-        holder.AddComponent<UnmirroredChild>();
+        holder.AddComponent(keeper ?? new UnmirroredChild());
         var pixels = new Vector2(width * 100, 12);
         holder.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = pixels, PixelsPerUnit = 100, SortOrder = 25 });
         var bar = Bars(scene, holder, "Bar", new Vector2(0.5f), Vector2.Zero, pixels, EnemyRed, HpLag);
@@ -104,6 +104,25 @@ public static class GaugeBuilder
             HP_Img_Back = bar.Back,
             HP_A_ChangeSpeed = 2,
             HP_B_ChangeSpeed = 0.5f,
+        });
+    }
+
+    /// <summary>A fighter's HP bar on a screen canvas, always shown, with its name over it.</summary>
+    public static NPC_BloodLine FighterOnScreen(Scene scene, SceneObject ui, SceneObject fighter, string name, Vector2 position, Vector2 size)
+    {
+        var row = scene.CreateObject(name + " Health", ui);
+        row.AddComponent<RectElement>().Place(Vector2.Zero, position, size + new Vector2(0, 14));
+        Text(scene, row, "Name", Vector2.Zero, Vector2.Zero, new Vector2(size.X, 12), 10, TextAlign.Left).Text = name;
+        var bar = Bars(scene, row, "Bar", new Vector2(0, 1), Vector2.Zero, size, HpRed, HpLag);
+        return row.AddComponent(new NPC_BloodLine
+        {
+            basicDataPlace = fighter,
+            nPC_BloodLine = row,
+            HP_Img = bar.Front,
+            HP_Img_Back = bar.Back,
+            HP_A_ChangeSpeed = 3,
+            HP_B_ChangeSpeed = 0.66f,
+            autoShow = false,
         });
     }
 

@@ -44,7 +44,7 @@ public static class ScreenEffectsBuilder
         return effect;
     }
 
-    static SceneObject FullScreen(Scene scene, SceneObject canvas, string name, Color colour)
+    internal static SceneObject FullScreen(Scene scene, SceneObject canvas, string name, Color colour)
     {
         var panel = scene.CreateObject(name, canvas);
         panel.AddComponent<RectElement>().Stretch();
@@ -53,7 +53,7 @@ public static class ScreenEffectsBuilder
     }
 
     /// <summary>Top middle of the screen, clear of the gauges and the banner, with a drop shadow so it reads on any backdrop.</summary>
-    static Label Warning(Scene scene, SceneObject canvas)
+    internal static Label Warning(Scene scene, SceneObject canvas)
     {
         var place = new Vector2(0, 10);
         var size = new Vector2(420, 28);
@@ -93,7 +93,7 @@ public static class ScreenEffectsBuilder
     }
 
     /// <summary>A band across the middle of the screen, darkest at its centre, with the words in blood red.</summary>
-    static SceneObject DeathBanner(Scene scene, SceneObject canvas)
+    internal static SceneObject DeathBanner(Scene scene, SceneObject canvas)
     {
         var banner = scene.CreateObject("YouDied", canvas);
         var rect = banner.AddComponent<RectElement>();

@@ -38,12 +38,13 @@ internal static class MenuWidgets
         return page;
     }
 
-    public static void Heading(Scene scene, SceneObject page, string title, string subtitle)
+    /// <param name="width">How wide the title and its rule run: narrower than the page, so the rule stays inside its frame.</param>
+    public static void Heading(Scene scene, SceneObject page, string title, string subtitle, float width = 300)
     {
         var top = new Vector2(0.5f, 0);
-        Text(scene, page, "Title", top, new Vector2(0, 12), new Vector2(300, 22), title, 20, MenuArt.Gold);
-        Text(scene, page, "Subtitle", top, new Vector2(0, 34), new Vector2(300, 12), subtitle, 10, MenuArt.DimCream);
-        var rule = Element(scene, page, "Rule", top, new Vector2(0, 50), new Vector2(300, 1));
+        Text(scene, page, "Title", top, new Vector2(0, 12), new Vector2(width, 22), title, 20, MenuArt.Gold);
+        Text(scene, page, "Subtitle", top, new Vector2(0, 34), new Vector2(width, 12), subtitle, 10, MenuArt.DimCream);
+        var rule = Element(scene, page, "Rule", top, new Vector2(0, 50), new Vector2(width, 1));
         rule.AddComponent(new Picture { Sprite = MenuArt.Divider });
     }
 

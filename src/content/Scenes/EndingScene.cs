@@ -12,7 +12,7 @@ namespace Fenmoor.Content.Scenes;
 public static class EndingScene
 {
     public const string Name = "Ending";
-    public const int BuildNumber = 2;
+    public const int BuildNumber = 3;
     public const string BackButtonPath = "Ending Panel/Title Button";
 
     static readonly Vector2 PanelSize = new(360, 250);

@@ -78,7 +78,9 @@ public static class TitleMenuBuilder
         y += HalfStep;
         MenuButton(scene, box, "Save Button", new Vector2(-52, y), HalfButton, "存档", "Save", Clicking(menu.SaveGame));
         MenuButton(scene, box, "Load Button", new Vector2(52, y), HalfButton, "读档", "Load", Clicking(menu.LoadGame));
-        MenuButton(scene, box, "Quit Button", y + HalfStep, "退出", "Quit", menu.QuitGame);
+        y += HalfStep;
+        MenuButton(scene, box, "Challenge Button", new Vector2(-52, y), HalfButton, "挑战模式", "Challenge arena", menu.StartChallenge);
+        MenuButton(scene, box, "Quit Button", new Vector2(52, y), HalfButton, "退出", "Quit", menu.QuitGame);
         Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(400, 10), Footer, 8, MenuArt.DimCream);
         return panel;
     }

@@ -307,7 +307,9 @@ public sealed class GameManager : Component
         if (exchangeComponent.Exists()) exchangeValue = true;
     }
 
-    public void LowMPWarn() => uiEffect?.Warn("警告：体力不足");
+    public const string LowMPWarning = "警告：体力不足";
+
+    public void LowMPWarn() => uiEffect?.Warn(LowMPWarning);
 
     public void CameraShake() => CameraManager?.SetTrigger("shake");
 

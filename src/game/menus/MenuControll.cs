@@ -13,6 +13,7 @@ namespace Fenmoor.Menus;
 public sealed class MenuControll : Component
 {
     public const string RoomScene = "TestCollection";
+    public const string ChallengeScene = "Challenge";
     /// <summary>The preference naming the chosen fighter: 1 Corvith, 2 Tesmer, 3 Pyronel.</summary>
     public const string PlayerKey = "Player";
 
@@ -57,6 +58,13 @@ public sealed class MenuControll : Component
     {
         Menu_SoundManager.VoicePlay_Button();
         Engine.LoadScene(RoomScene);
+    }
+
+    /// <summary>The challenge arena, which brings its own fighters and needs no save.</summary>
+    public void StartChallenge()
+    {
+        Menu_SoundManager.VoicePlay_Button();
+        Engine.LoadScene(ChallengeScene);
     }
 
     public void ChoicCorvith() => Choose("Corvith", 1);

@@ -39,6 +39,8 @@ public abstract class PlayerController : Component
     [NotCopied] protected string actionInput = "";
     [NotCopied] protected int medicineNum, medicineRec;
     public GameManager? gameManager;
+    /// <summary>Where there is no hub (the arena), the roster keeps the medicine.</summary>
+    public PlayerInformation? roster;
     public InputManager? inputManager;
     public BasicData? basicData;
     public SceneObject? UI;
@@ -87,7 +89,8 @@ public abstract class PlayerController : Component
     {
         var hub = Scene.Find("GameManager");
         gameManager = hub?.GetComponent<GameManager>();
-        inputManager = hub?.GetComponent<InputManager>();
+        inputManager = hub?.GetComponent<InputManager>() ?? Scene.FindComponent<InputManager>();
+        if (gameManager is null) roster = Scene.FindComponent<PlayerInformation>();
         basicData = GetComponent<BasicData>();
         playerRigibody = GetComponent<RigidBody>();
         playerFeet = GetComponent<BoxCollider>();
@@ -182,6 +185,7 @@ public abstract class PlayerController : Component
         if (recoveryEffect.Exists()) Copy(recoveryEffect, Object.Position);
         Heal();
         if (gameManager.Exists()) gameManager.medicineNum -= 1;
+        else if (roster.Exists()) roster.MedicineNumber_Updata(roster.MedicineNumber_Player - 1);
     }
 
     /// <summary>One dose: the HP copy of this frame plus the dose, up to the maximum.</summary>
@@ -209,6 +213,13 @@ public abstract class PlayerController : Component
             gameIsPaused = gameManager.gameIsPaused;
             medicineNum = gameManager.medicineNum;
             medicineRec = gameManager.medicineRec;
+        }
+        else if (roster.Exists())
+        {
+            // The arena pauses by the time scale alone.
+            gameIsPaused = Time.TimeScale == 0;
+            medicineNum = roster.MedicineNumber_Player;
+            medicineRec = roster.MedicineRecovery_Player;
         }
         if (inputManager.Exists())
         {
@@ -348,6 +359,7 @@ public abstract class PlayerController : Component
     {
         if (MP >= price) return true;
         if (gameManager.Exists()) gameManager.LowMPWarn();
+        else if (UI.Exists()) UI.GetComponent<UIEffect>()?.Warn(GameManager.LowMPWarning);
         return false;
     }
 
@@ -386,7 +398,9 @@ public abstract class PlayerController : Component
 
     protected void ScreenFlash()
     {
-        if (UI.Exists()) UI.GetComponent<UIEffect>()?.ScreenFlash();
+        if (!UI.Exists()) return;
+        UI.GetComponent<UIEffect>()?.ScreenFlash();
+        UI.GetComponent<Hud.ScreenFlash>()?.FlashScreen();
     }
 
     protected void PlaySound(AudioClip? sound)

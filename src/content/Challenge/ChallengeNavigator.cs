@@ -1,0 +1,43 @@
+using Fenmoor.Challenge;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Content.Challenge;
+
+/// <summary>
+/// The keyboard and gamepad side of the arena's panels: the focus goes to the first button of the
+/// first panel that shows, in the order given (defeat, pause, roster, information); with none shown
+/// it rests on the next-level button while the level label tells the level complete, and otherwise nowhere, so that the
+/// arrows and the pad's buttons belong to the fight.
+/// </summary>
+public sealed class ChallengeNavigator : Component
+{
+    public List<SceneObject?> panels = new();
+    public Button? nextLevel;
+    public ChallengeLevel? level;
+
+    [NotCopied] SceneObject? focusedPanel;
+
+    // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.
+    protected override void OnLateFrame()
+    {
+        var panel = ShownPanel();
+        if (panel is not null)
+        {
+            if (panel == focusedPanel && Scene.Interface.Focused is not null) return;
+            focusedPanel = panel;
+            Scene.Interface.Focused = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Interactable);
+            return;
+        }
+        focusedPanel = null;
+        Scene.Interface.Focused = LevelComplete() ? nextLevel : null;
+    }
+
+    bool LevelComplete() => nextLevel.Exists() && nextLevel.Object.ActiveInHierarchy && level.Exists() && level.IsComplete;
+
+    SceneObject? ShownPanel()
+    {
+        foreach (var panel in panels)
+            if (panel.Exists() && panel.ActiveInHierarchy) return panel;
+        return null;
+    }
+}
