@@ -15,7 +15,7 @@ namespace Fenmoor.Content.Challenge;
 /// </summary>
 public static class ChallengeTemplates
 {
-    public const string KnightName = "Nbkght", EggName = "EnemyEgg";
+    public const string EggName = "EnemyEgg";
     public const int KnightScore = 10, KnightJade = 3;
 
     static readonly Color ShellDark = Color.FromHex("#3f4e63");
@@ -26,25 +26,18 @@ public static class ChallengeTemplates
     static readonly Color Outline = Color.FromHex("#1a140f");
     static readonly Vector2 EggSize = new(0.72f, 0.95f);
 
-    /// <summary>The knight as the waves bring it, hunting in the arena.</summary>
-    public static SceneObject ArenaKnight(Engine engine) => Hunting(Knight(engine));
+    /// <summary>The knight as the waves bring it, hunting in the arena, its bar kept the right way round by the arena's flip.</summary>
+    public static SceneObject ArenaKnight(Engine engine) =>
+        Hunting(KnightBuilder.Template(engine, body => new UIFlip { fatherGameObject = body }));
 
-    /// <summary>
-    /// The knight itself, detached. Until the knight's own builder is in, a foot soldier stands in
-    /// for it under the knight's name.
-    /// </summary>
-    public static SceneObject Knight(Engine engine) =>
-        SoldierBuilder.Build(new Scene(engine, "Knight Template"), new Vector2(0, 0.05f), -1, 1, KnightName);
-
-    /// <summary>What the arena adds to a foot enemy: the hunt, the kill report, the jade, a bar that never turns and the removal after its fall.</summary>
-    static SceneObject Hunting(SceneObject enemy)
+    /// <summary>What the arena adds to the knight's body: the hunt, the kill report and the jade.</summary>
+    static SceneObject Hunting(SceneObject knight)
     {
-        enemy.AddComponent<ArenaHunter>();
-        enemy.AddComponent(new KillMessageSend { basicDataPlace = enemy, scoreAdd = KnightScore });
-        enemy.AddComponent(new JadeAward { basicDataPlace = enemy, jadeAdd = KnightJade });
-        enemy.AddComponent(new DieAndDelete { basicDataPlace = enemy, deleltTime = 2.5f });
-        GaugeBuilder.Fighter(enemy.Scene!, enemy, height: 2.25f, keeper: new UIFlip { fatherGameObject = enemy });
-        return enemy;
+        var body = knight.FindChild(KnightBuilder.BodyName)!;
+        body.AddComponent<ArenaHunter>();
+        body.AddComponent(new KillMessageSend { basicDataPlace = body, scoreAdd = KnightScore });
+        body.AddComponent(new JadeAward { basicDataPlace = body, jadeAdd = KnightJade });
+        return knight;
     }
 
     /// <summary>

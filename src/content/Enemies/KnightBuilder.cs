@@ -32,11 +32,11 @@ public static class KnightBuilder
     /// its feet there and its range markers, so the markers travel with each copy. The root removes
     /// the whole copy a while after the knight falls. The template lives in a scene that never runs.
     /// </summary>
-    public static SceneObject Template(Engine engine)
+    public static SceneObject Template(Engine engine, Func<SceneObject, Component>? gaugeKeeper = null)
     {
         var templates = new Scene(engine, "Knight Templates");
         var root = templates.CreateObject(Name);
-        var knight = Build(templates, Vector2.Zero, BodyName);
+        var knight = Build(templates, Vector2.Zero, BodyName, gaugeKeeper);
         templates.Find(BodyName + " Patrol")!.SetParent(root);
         knight.SetParent(root);
         root.AddComponent(new DieAndDelete { basicDataPlace = knight, deleltTime = 3 });
@@ -49,7 +49,7 @@ public static class KnightBuilder
     /// for the nearest fighter in sight at once: it never stands watching, and it does not patrol,
     /// so with nobody in sight it waits where it is.
     /// </summary>
-    public static SceneObject Build(Scene scene, Vector2 foot, string name = BodyName)
+    public static SceneObject Build(Scene scene, Vector2 foot, string name = BodyName, Func<SceneObject, Component>? gaugeKeeper = null)
     {
         var knight = FootEnemyBuilder.Build(scene, name, foot, foot.X - RangeHalfWidth, foot.X + RangeHalfWidth, KnightRig.Build(), Statistics(),
             new Soldier_AI
@@ -65,7 +65,7 @@ public static class KnightBuilder
             [new(0.2f, 0.3f), new(1.9f, 0.35f), new(2.2f, 1.2f), new(1.7f, 2.3f), new(0.2f, 2.1f)],
             Blood(), voices: "Soldier");
         knight.GetComponent<Soldier_AI>()!.aI_Patrol = false;
-        GaugeBuilder.Fighter(scene, knight, height: 2.55f);
+        GaugeBuilder.Fighter(scene, knight, height: 2.55f, keeper: gaugeKeeper?.Invoke(knight));
         return knight;
     }
 

@@ -1,3 +1,4 @@
+using Fenmoor.Content.Enemies;
 using System.Reflection;
 using Fenmoor.Audio;
 using Fenmoor.Camera;
@@ -67,19 +68,21 @@ public class ArenaWiringTests
     {
         using var game = new ArenaSession();
         var director = game.Director;
-        var knight = director.Nbkght_GameObject!;
-        Assert.Equal(("Enemy", ChallengeTemplates.KnightName), (knight.Tag, knight.Name));
+        var template = director.Nbkght_GameObject!;
+        var knight = template.FindChild(KnightBuilder.BodyName)!;
+        Assert.Equal("Enemy", knight.Tag);
         Assert.NotNull(knight.GetComponent<ArenaHunter>());
         Assert.Same(knight, knight.GetComponent<KillMessageSend>()!.basicDataPlace);
         Assert.Same(knight, knight.GetComponent<JadeAward>()!.basicDataPlace);
-        Assert.Same(knight, knight.GetComponent<DieAndDelete>()!.basicDataPlace);
+        // The whole copy goes after its fall, patrol markers and all.
+        Assert.Same(knight, template.GetComponent<DieAndDelete>()!.basicDataPlace);
         Assert.Same(knight, knight.FindChild("HP Gauge")!.GetComponent<UIFlip>()!.fatherGameObject);
 
         var egg = director.EnemyEgg_GameObject!;
         var hatching = egg.GetComponent<EnemyEgg>()!;
         AllSetAndDistinct(hatching);
         Assert.Equal(3, hatching.cracks.Distinct().Count());
-        Assert.Same(knight, hatching.hatchEffect!.GetComponent<CreateEnemy>()!.enemy);
+        Assert.Same(template, hatching.hatchEffect!.GetComponent<CreateEnemy>()!.enemy);
         Assert.Null(hatching.breakEffect!.GetComponent<CreateEnemy>());
         Assert.Equal("Enemy", egg.Tag);
         Assert.NotNull(director.WarningEffect!.GetComponent<WarningMark>());

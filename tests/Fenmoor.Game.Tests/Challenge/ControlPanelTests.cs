@@ -1,3 +1,4 @@
+using Fenmoor.Content.Enemies;
 using System.Numerics;
 using Fenmoor.Challenge;
 using Fenmoor.Content.Challenge;
@@ -65,7 +66,7 @@ public class ControlPanelTests
         Assert.False(game.UI.FindChild(ChallengeHudBuilder.PauseMenuName)!.ActiveSelf);
         Assert.Equal(2, game.Plays("Button_Voice") - clicks);
         game.RunSeconds(1.5f);
-        Assert.Contains(game.Enemies, e => e.Name == ChallengeTemplates.KnightName);
+        Assert.Contains(game.Enemies, e => e.Name == KnightBuilder.BodyName);
         game.RunSeconds(2);
         Assert.Equal(3, game.Enemies.Count(e => e.Name == ChallengeTemplates.EggName));
     }

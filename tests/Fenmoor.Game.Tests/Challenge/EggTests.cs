@@ -1,3 +1,4 @@
+using Fenmoor.Content.Enemies;
 using System.Numerics;
 using Fenmoor.Challenge;
 using Fenmoor.Combat;
@@ -12,7 +13,7 @@ public class EggTests
 {
     static List<Fenmoor.Platform.SceneObject> EggsIn(ArenaSession game) => game.Enemies.Where(e => e.Name == ChallengeTemplates.EggName).ToList();
 
-    static List<Fenmoor.Platform.SceneObject> KnightsIn(ArenaSession game) => game.Enemies.Where(e => e.Name == ChallengeTemplates.KnightName).ToList();
+    static List<Fenmoor.Platform.SceneObject> KnightsIn(ArenaSession game) => game.Enemies.Where(e => e.Name == KnightBuilder.BodyName).ToList();
 
     [Fact]
     public void A_reported_death_lays_an_egg_two_seconds_later_and_another_one_second_after_each_with_the_button_sound()

@@ -118,7 +118,7 @@ public class RosterTests
         using var game = new ArenaSession();
         var fighter = game.Fighter;
         var knight = game.Scene.Copy(game.Director.Nbkght_GameObject!, fighter.Position + new Vector3(1.6f, 0, 0));
-        knight.GetComponent<Fenmoor.Enemies.FootEnemy_AI>()!.AI = false;
+        knight.GetComponentInChildren<Fenmoor.Enemies.FootEnemy_AI>()!.AI = false;
         game.Run(10);
         var layers = game.Engine.Layers;
         Assert.True(layers.Collides(LayerTable.Player, LayerTable.Enemy));
