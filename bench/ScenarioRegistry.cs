@@ -9,6 +9,10 @@ public static class ScenarioRegistry
         () => new PhysicsRawScenario(),
         () => new RoomScenario(),
         () => new BossScenario(),
+        // The arena's last three waves alive at once, at three heights of the climb.
+        () => new ArenaScenario("arena", level: 30),
+        () => new ArenaScenario("arena-20", level: 20),
+        () => new ArenaScenario("arena-10", level: 10),
         // Anti-aliasing off: the cost of the game's drawing itself, set against the bare window.
         () => new DrawScenario("draw", busy: true, antiAliasing: false),
         () => new DrawScenario("draw-empty", busy: false, antiAliasing: false),

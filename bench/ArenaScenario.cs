@@ -1,0 +1,86 @@
+using Fenmoor.Challenge;
+using Fenmoor.Combat;
+using Fenmoor.Content;
+using Fenmoor.Content.Scenes;
+using Fenmoor.Hub;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Bench;
+
+/// <summary>
+/// The real arena, headless, at a high level: the waves of the last three levels up to
+/// <paramref name="level"/> alive at once (levels 28 to 30: 87 knights), each hunting and striking
+/// Corvith, who walks into them cutting; eggs are laid, hatch and add their knights. The fighter is
+/// kept whole and every fall is made good by a fresh egg, so the crowd stays as large for the whole
+/// run; long enough to show memory that grows.
+/// </summary>
+public sealed class ArenaScenario(string name, int level) : IScenario
+{
+    const float Frame = 1f / 60;
+    readonly ScriptedInputSource keys = new();
+    readonly List<SceneObject> enemies = new();
+    Engine? engine;
+    EnemyInformation? director;
+    EnemyCreate? eggs;
+    BasicData? fighter;
+    int crowd;
+    long frame;
+
+    public string Name => name;
+
+    public int MeasuredFrames => 6000;
+
+    public void Setup()
+    {
+        string dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
+        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
+        engine.Input.Source = keys;
+        GameContent.Register(engine);
+        engine.Start(ChallengeScene.Name);
+        engine.RunFrame(Frame);
+        var scene = engine.ActiveScene!;
+        var controls = scene.FindComponent<ButtonControll>()!;
+        director = scene.FindComponent<EnemyInformation>()!;
+        eggs = scene.FindComponent<EnemyCreate>()!;
+        controls.Information_Hide();
+        scene.FindComponent<PlayerInformation>()!.CorvithSeleting();
+        // The three waves below the level, sent at once as a player pressing on would.
+        director.ChallengeLevel = level - 3;
+        controls.StartChallenge();
+        controls.NextLevel();
+        controls.NextLevel();
+        for (int i = 0; i < 60 * 30 && (director.Pending > 0 || eggs.Pending > 0); i++) Fight();
+        crowd = CountEnemies();
+        if (crowd == 0) throw new InvalidOperationException("No wave came into the arena.");
+    }
+
+    public void RunFrame() => Fight();
+
+    void Fight()
+    {
+        var scene = engine!.ActiveScene!;
+        fighter ??= scene.FindComponent<PlayerInformation>()!.CurrentCharacter!.GetComponent<BasicData>()!;
+        if (fighter.HP < fighter.max_HP / 2) fighter.HP = fighter.max_HP;
+        fighter.MP = fighter.max_MP;
+
+        // Each fallen knight is replaced at once by an egg (itself an enemy), which hatches a new one.
+        if (crowd > 0 && CountEnemies() < crowd) eggs!.CreateEnemyEgg(director!.rightUpPos!.Position with { X = RandomX() });
+
+        long phase = frame++;
+        keys.Release(Key.A);
+        keys.Release(Key.D);
+        if (phase % 240 < 120) keys.Hold(Key.D);
+        else keys.Hold(Key.A);
+        if (phase % 20 == 0) keys.Tap(Key.J);
+        if (phase % 180 == 90) keys.Tap(Key.Space);
+        engine.RunFrame(Frame);
+    }
+
+    int CountEnemies()
+    {
+        engine!.ActiveScene!.FindAllWithTag("Enemy", enemies);
+        return enemies.Count;
+    }
+
+    float RandomX() => engine!.Random.Range(ChallengeScene.SpawnLowerLeft.X, ChallengeScene.SpawnUpperRight.X);
+}
