@@ -86,7 +86,7 @@ public static class PlatformPieces
         ferry.Position = new Vector3(from, 0);
         ferry.Layer = RiderLayer(scene.Engine.Layers);
         Deck(scene, ferry, FerrySize, FerryShapes());
-        // Rounded ends, so that feet at the very edge count as on it only once they are over the deck.
+        // Like the bridge's, the area carries feet whose middle is over it (Riders.Follow).
         ferry.AddComponent(new CapsuleCollider
         {
             Size = new Vector2(FerrySize.X, CarrierHeight),

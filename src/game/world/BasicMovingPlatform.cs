@@ -5,8 +5,8 @@ namespace Fenmoor.World;
 
 /// <summary>
 /// A platform that shuttles on its own between the first two of <see cref="movePos"/>, pausing
-/// <see cref="waitTime"/> at each. Players, enemies and summoned creatures whose feet (box-shaped
-/// colliders) stand in its trigger area ride as its children, and go back to the player's parent of
+/// <see cref="waitTime"/> at each. Players, enemies and summoned creatures standing with the middle of
+/// their feet (box-shaped colliders) over its trigger area ride as its children, and go back to the player's parent of
 /// the first frame when they step off.
 /// </summary>
 public sealed class BasicMovingPlatform : Component
@@ -22,11 +22,13 @@ public sealed class BasicMovingPlatform : Component
     [NotCopied] int i = 1;
     public List<SceneObject?> movePos = new();
     [NotCopied] public SceneObject? playerDefTransform;
+    [NotCopied] Collider? area;
 
     protected override void OnFirstFrame()
     {
         time = waitTime;
         playerDefTransform = Scene.FindWithTag("Player")?.Parent;
+        area = Riders.AreaOf(Object);
     }
 
     protected override void OnFrame()
@@ -48,13 +50,17 @@ public sealed class BasicMovingPlatform : Component
 
     static bool Rides(Collider other) => other.ShapeKind == ShapeKind.Box && RiderTags.Contains(other.Object.Tag);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => OnTriggerStay(other);
+
+    protected override void OnTriggerStay(Collider other)
     {
-        if (Rides(other)) Riders.Carry(other.Object, Object);
+        if (Rides(other)) Riders.Follow(other, Object, area, Home);
     }
 
     protected override void OnTriggerLeave(Collider other)
     {
-        if (Rides(other) && other.Object.Parent == Object) Riders.Carry(other.Object, playerDefTransform.Exists() ? playerDefTransform : null);
+        if (Rides(other) && other.Object.Parent == Object) Riders.Carry(other.Object, Home);
     }
+
+    SceneObject? Home => playerDefTransform.Exists() ? playerDefTransform : null;
 }

@@ -6,8 +6,9 @@ namespace Fenmoor.World;
 
 /// <summary>
 /// A platform that travels between two end points and stops at the end it was sent to; plates and
-/// levers only change its direction. Whatever puts its feet (a box-shaped collider) into this object's
-/// trigger area rides along as a child of this object, and gets its own parent back when it steps off.
+/// levers only change its direction. Whatever stands with the middle of its feet (a box-shaped collider)
+/// over this object's trigger area rides along as a child of this object, and gets its own parent back
+/// when it steps off.
 /// </summary>
 public sealed class MovingPlatform : Component
 {
@@ -25,7 +26,13 @@ public sealed class MovingPlatform : Component
     /// <summary>A sound object, active exactly while the platform travels.</summary>
     public SceneObject? movingVoice;
 
-    protected override void OnFirstFrame() => isMoving = false;
+    [NotCopied] Collider? area;
+
+    protected override void OnFirstFrame()
+    {
+        isMoving = false;
+        area = Riders.AreaOf(Object);
+    }
 
     protected override void OnFrame()
     {
@@ -62,15 +69,17 @@ public sealed class MovingPlatform : Component
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => OnTriggerStay(other);
+
+    protected override void OnTriggerStay(Collider other)
     {
-        if (other.ShapeKind == ShapeKind.Box) Riders.Carry(other.Object, Object);
+        if (other.ShapeKind == ShapeKind.Box) Riders.Follow(other, Object, area, HomeOf(other.Object));
     }
 
     protected override void OnTriggerLeave(Collider other)
     {
-        if (other.ShapeKind != ShapeKind.Box || other.Object.Parent != Object) return;
-        var home = other.Object.GetComponent<BasicData>()?.parentObject;
-        Riders.Carry(other.Object, home.Exists() ? home : null);
+        if (other.ShapeKind == ShapeKind.Box && other.Object.Parent == Object) Riders.Carry(other.Object, HomeOf(other.Object));
     }
+
+    static SceneObject? HomeOf(SceneObject rider) => rider.GetComponent<BasicData>()?.parentObject is { } home && home.Exists() ? home : null;
 }

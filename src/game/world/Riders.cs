@@ -18,6 +18,24 @@ public static class Riders
         rider.Position = at;
     }
 
+    /// <summary>
+    /// For feet in a platform's carrying <paramref name="area"/>: the platform carries their owner while
+    /// the middle of the feet is over the area, and gives it back to <paramref name="home"/> otherwise.
+    /// Feet that only reach over the end from the bank stand on the bank: carried, a fighter at the edge
+    /// would leave with the platform, and one walking on would count as aboard before it is.
+    /// </summary>
+    public static void Follow(Collider feet, SceneObject platform, Collider? area, SceneObject? home)
+    {
+        var rider = feet.Object;
+        if (area.Exists() && Over(feet.Bounds.Center.X, area.Bounds)) Carry(rider, platform);
+        else if (rider.Parent == platform) Carry(rider, home);
+    }
+
+    /// <summary>The carrying area of a platform: the trigger on its own object.</summary>
+    public static Collider? AreaOf(SceneObject platform) => platform.GetComponents<Collider>().Find(c => c.IsTrigger);
+
+    static bool Over(float x, Bounds area) => x >= area.Min.X && x <= area.Max.X;
+
     // A platform that touches its own ancestor (a badly laid scene) must not try to carry it.
     static bool IsWithin(SceneObject obj, SceneObject ancestor)
     {

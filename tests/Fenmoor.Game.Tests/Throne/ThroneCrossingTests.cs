@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Content.Scenes;
+using Fenmoor.Content.World;
 using Fenmoor.Game.Tests.EndToEnd;
 using Fenmoor.Platform;
 using Fenmoor.World;
@@ -90,6 +91,89 @@ public class ThroneCrossingTests
         room.RunUntil(() => MovingPlatform.IsAt(bridge.Object, bridge.Pos01), 10, "crossing west");
         room.WalkTo(TestCollectionScene.ThronePitWest - 2);
         Assert.True(room.Stats.isAlive);
+        Assert.Equal(TestCollectionScene.ThroneBankHeight, room.Player.Position.Y, 1);
+    }
+
+    public static TheoryData<string, string, bool> PlatformEnds()
+    {
+        var ends = new TheoryData<string, string, bool>();
+        foreach (var fighter in new[] { "Corvith", "Tesmer", "Pyronel" })
+            foreach (var platform in new[] { "Throne Bridge", "Throne Ferry" })
+                foreach (bool west in new[] { true, false })
+                    ends.Add(fighter, platform, west);
+        return ends;
+    }
+
+    // A fighter at the bank's edge with the toes of its feet over the deck's end stands on the bank: it
+    // must not become the platform's rider (the bot then took itself for aboard and stepped back off, on
+    // and off at the edge for minutes, and a carried fighter would leave the bank with the platform).
+    [Theory]
+    [MemberData(nameof(PlatformEnds))]
+    public void A_fighter_rides_a_platform_only_while_the_middle_of_its_feet_is_over_the_deck(string fighter, string platformName, bool westEnd)
+    {
+        using var room = RoomSession.As(fighter);
+        var platform = room.Scene.Find(platformName)!;
+        bool isBridge = platform.GetComponent<MovingPlatform>() is not null;
+        var (deckHalf, end, bankEdge) = (isBridge, westEnd) switch
+        {
+            (true, true) => (PlatformPieces.BridgeSize.X / 2, TestCollectionScene.ThroneBridgeWest, TestCollectionScene.ThronePitWest),
+            (true, false) => (PlatformPieces.BridgeSize.X / 2, TestCollectionScene.ThroneBridgeEast, TestCollectionScene.ThronePitEast),
+            (false, true) => (PlatformPieces.FerrySize.X / 2, TestCollectionScene.ThroneFerryWest, TestCollectionScene.ThroneFerryPitWest),
+            (false, false) => (PlatformPieces.FerrySize.X / 2, TestCollectionScene.ThroneFerryEast, TestCollectionScene.ThroneFerryPitEast),
+        };
+        float toDeck = westEnd ? 1 : -1;
+        float edge = bankEdge - toDeck * 0.03f;
+        var ferry = platform.GetComponent<BasicMovingPlatform>();
+        float ferrySpeed = ferry?.speed ?? 0;
+        var bridge = platform.GetComponent<MovingPlatform>();
+
+        // The platform comes in while the fighter waits at the edge: its deck meets the toes.
+        room.Place(edge, TestCollectionScene.ThroneBankHeight + 0.05f);
+        if (bridge is not null)
+        {
+            bridge.AToB = !westEnd;
+            room.RunUntil(() => MovingPlatform.IsAt(platform, westEnd ? bridge.Pos01 : bridge.Pos02), 10, "the bridge coming in");
+        }
+        else
+        {
+            ferry!.speed = 0;
+            platform.Position = new Vector3(end, 0);
+        }
+        room.Run(20);
+        Assert.NotSame(platform, room.Player.Parent);
+        float deckWest = end.X - deckHalf, deckEast = end.X + deckHalf;
+
+        // On, off and on again (short of the bridge's plate), then off to the bank: aboard exactly while
+        // over the deck. The physics step comes before the walk in a frame, so the frame's rider is
+        // where the fighter stood when the frame began.
+        float onDeck = end.X - toDeck * (deckHalf - 0.45f);
+        foreach (float goal in new[] { onDeck, bankEdge - toDeck, onDeck, bankEdge - toDeck })
+        {
+            room.Keys.Hold(goal > room.Player.Position.X ? Key.D : Key.A);
+            float stood = room.Player.Position.X;
+            room.RunUntil(() =>
+            {
+                bool aboard = room.Player.Parent == platform;
+                if (aboard) Assert.InRange(stood, deckWest - 0.01f, deckEast + 0.01f);
+                else Assert.False(stood > deckWest + 0.01f && stood < deckEast - 0.01f, $"over the deck at {stood} but not aboard");
+                stood = room.Player.Position.X;
+                return MathF.Abs(stood - goal) < 0.1f;
+            }, 5, $"walking to {goal}");
+            room.Keys.Release(Key.D);
+            room.Keys.Release(Key.A);
+            room.Run(5);
+            Assert.Equal(goal == onDeck, room.Player.Parent == platform);
+        }
+
+        // Back at the edge with the toes over the deck, the fighter stays on the bank when the platform leaves.
+        room.Place(edge, TestCollectionScene.ThroneBankHeight + 0.05f);
+        room.Run(20);
+        if (bridge is not null) bridge.AToB = westEnd;
+        else ferry!.speed = ferrySpeed;
+        room.Run(5 * 60);
+        Assert.NotSame(platform, room.Player.Parent);
+        Assert.True(room.Stats.isAlive);
+        Assert.Equal(edge, room.Player.Position.X, 1);
         Assert.Equal(TestCollectionScene.ThroneBankHeight, room.Player.Position.Y, 1);
     }
 
