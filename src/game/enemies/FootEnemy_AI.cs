@@ -65,7 +65,7 @@ public abstract class FootEnemy_AI : Component
 
     [NotCopied] BasicData? basicData;
     [NotCopied] CapsuleCollider? theBody;
-    readonly List<Collider> nearby = new();
+    readonly List<SceneObject> foes = new();
     readonly StateAnimation track;
 
     protected FootEnemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
@@ -214,7 +214,7 @@ public abstract class FootEnemy_AI : Component
     }
 
     void TargetChose() =>
-        targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance, (player, enemy, ally, npc, gear), nearby);
+        targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance, (player, enemy, ally, npc, gear), foes);
 
     void AI_Patrol()
     {

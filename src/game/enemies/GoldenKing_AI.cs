@@ -486,8 +486,8 @@ public sealed class GoldenKing_AI : Component
     // ---- the target ----
 
     // The earlier target stays when nobody is found; it is dropped once out of reach.
-    void TargetChose() => targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, stopAtSelf: true);
+    void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;

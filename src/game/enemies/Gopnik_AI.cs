@@ -523,8 +523,8 @@ public sealed class Gopnik_AI : Component
     // ---- the target ----
 
     // The side flags are read each time; the search stops at the brawler himself.
-    void TargetChose() => targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, stopAtSelf: true);
+    void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? FoeSearch.Distance(Object, targetObject) : float.PositiveInfinity;

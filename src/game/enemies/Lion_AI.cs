@@ -113,8 +113,8 @@ public sealed class Lion_AI : Component
 
     // The earlier target stays when nobody is found; it is dropped once out of reach or dead. A lion
     // that counts its own side as prey stops looking once it meets itself.
-    void TargetChose() => targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, stopAtSelf: true, accept: IsLiving);
+    void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, accept: IsLiving);
 
     void TargetDistance() => targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
 

@@ -389,14 +389,37 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (fixture.Tag is not ColliderPart part) return true;
         var c = part.Owner;
-        if (c.QueryMark == queryMark || !InMask(c)) return true;
-        fixture.Body.GetTransform(out var t);
-        var input = new DistanceInput { ProxyA = pointProxy, ProxyB = part.Proxy, TransformA = circleTransform, TransformB = t };
-        Distance.ComputeDistance(out var output, out _, input);
-        if (output.Distance - part.Radius > circleRadius + OverlapSlop) return true;
+        if (c.QueryMark == queryMark || !InMask(c) || !InCircle(part)) return true;
         c.QueryMark = queryMark;
         circleResults!.Add(c);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a collider on the object itself (not on its children), triggers included, overlaps the
+    /// circle: what <see cref="OverlapCircle"/> would find of that object, without looking at everything else there.
+    /// </summary>
+    public bool OverlapsCircle(SceneObject obj, NVector2 center, float radius)
+    {
+        SettleBodies();
+        circleRadius = radius;
+        circleTransform = new Transform(new AVector2(center.X, center.Y), 0);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { Registered: true, Host: not null } c) continue;
+            foreach (var part in c.Parts)
+                if (InCircle(part)) return true;
+        }
+        return false;
+    }
+
+    bool InCircle(ColliderPart part)
+    {
+        part.Fixture.Body.GetTransform(out var t);
+        var input = new DistanceInput { ProxyA = pointProxy, ProxyB = part.Proxy, TransformA = circleTransform, TransformB = t };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance - part.Radius <= circleRadius + OverlapSlop;
     }
 
     internal bool IsTouching(Collider c, uint layerMask)

@@ -54,6 +54,9 @@ public class QueryTests
 
         Assert.Equal(3, count);
         Assert.Equal(["capsule", "near box", "trigger"], results.Select(c => c.Object.Name).Order());
+        // Asked object by object, the circle finds the same ones (of any layer).
+        var found = stage.Scene.Roots.Where(o => stage.Physics.OverlapsCircle(o, Vector2.Zero, 1)).Select(o => o.Name);
+        Assert.Equal(["capsule", "near box", "other layer", "trigger"], found.Order());
     }
 
     [Theory]
