@@ -16,18 +16,21 @@ public class SceneDrawingTests(DrawingWindowFixture fixture) : IClassFixture<Dra
     [Fact]
     public void A_frame_of_the_room_with_the_phone_controls_allocates_nothing_once_warm()
     {
-        if (fixture.Window is not { } window) return;
-        var engine = new Engine(data: new DataDirectory(Directory.CreateTempSubdirectory("fenmoor-draw-").FullName));
-        GameContent.Register(engine);
-        engine.Start(Content.Scenes.TestCollectionScene.Name);
-        engine.RunFrame(1f / 60);
-        engine.ActiveScene!.FindComponent<HideButton>()!.ChangeState();
-        engine.RunFrame(1f / 60);
+        if (!fixture.HasWindow) return;
+        fixture.Draw(window =>
+        {
+            var engine = new Engine(data: new DataDirectory(Directory.CreateTempSubdirectory("fenmoor-draw-").FullName));
+            GameContent.Register(engine);
+            engine.Start(Content.Scenes.TestCollectionScene.Name);
+            engine.RunFrame(1f / 60);
+            engine.ActiveScene!.FindComponent<HideButton>()!.ChangeState();
+            engine.RunFrame(1f / 60);
 
-        for (int i = 0; i < 30; i++) window.DrawFrame(engine.ActiveScene);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++) window.DrawFrame(engine.ActiveScene);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 30; i++) window.DrawFrame(engine.ActiveScene);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++) window.DrawFrame(engine.ActiveScene);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 
     static readonly Color Mark = new(1, 0, 0);
@@ -49,33 +52,36 @@ public class SceneDrawingTests(DrawingWindowFixture fixture) : IClassFixture<Dra
     [MemberData(nameof(ReachingIn))]
     public void A_shape_reaching_into_the_view_is_painted(string shape, int x, int y)
     {
-        if (fixture.Window is null) return;
-        var list = new DrawList();
-        var at = Matrix3x2.Identity;
-        switch (shape)
+        if (!fixture.HasWindow) return;
+        fixture.Draw(_ =>
         {
-            case "turned capsule":
-                list.Add(Shape.Capsule(new Vector2(150, 300), new Vector2(130, 12), Mark, rotation: 20), at, Color.White, 0);
-                break;
-            case "ring of a see-through circle":
-                list.Add(Shape.Circle(new Vector2(170, 300), 30, Color.Clear).WithOutline(Mark, 8), at, Color.White, 0);
-                break;
-            case "polygon with one corner inside":
-                list.Add(Shape.Polygon(Mark, new(120, 260), new(220, 300), new(120, 340)), at, Color.White, 0);
-                break;
-            case "outline of a box outside":
-                list.Add(Shape.Box(new Vector2(180, 300), new Vector2(38, 60), Mark).WithOutline(Mark, 6), at, Color.White, 0);
-                break;
-        }
-        var painter = new ShapePainter(new FontBook(AppContext.BaseDirectory));
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        painter.Paint(list, Matrix3x2.Identity, 1, Visible);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var pixel = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-        Assert.Equal((255, 0, 0), (pixel.R, pixel.G, pixel.B));
+            var list = new DrawList();
+            var at = Matrix3x2.Identity;
+            switch (shape)
+            {
+                case "turned capsule":
+                    list.Add(Shape.Capsule(new Vector2(150, 300), new Vector2(130, 12), Mark, rotation: 20), at, Color.White, 0);
+                    break;
+                case "ring of a see-through circle":
+                    list.Add(Shape.Circle(new Vector2(170, 300), 30, Color.Clear).WithOutline(Mark, 8), at, Color.White, 0);
+                    break;
+                case "polygon with one corner inside":
+                    list.Add(Shape.Polygon(Mark, new(120, 260), new(220, 300), new(120, 340)), at, Color.White, 0);
+                    break;
+                case "outline of a box outside":
+                    list.Add(Shape.Box(new Vector2(180, 300), new Vector2(38, 60), Mark).WithOutline(Mark, 6), at, Color.White, 0);
+                    break;
+            }
+            var painter = new ShapePainter(new FontBook(AppContext.BaseDirectory));
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            painter.Paint(list, Matrix3x2.Identity, 1, Visible);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var pixel = Raylib.GetImageColor(image, x, y);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            Assert.Equal((255, 0, 0), (pixel.R, pixel.G, pixel.B));
+        });
     }
 }
