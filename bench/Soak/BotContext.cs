@@ -1,3 +1,4 @@
+using Fenmoor.Camera;
 using Fenmoor.Combat;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
@@ -18,10 +19,38 @@ public sealed class BotContext(Engine engine, ScriptedInputSource keys, Random r
 
     public Scene Scene => Engine.ActiveScene!;
     public GameManager? Hub => InteractionPoint.FindGameManager(Scene);
-    public SceneObject? Player => Scene.FindWithTag("Player");
+    public SceneObject? Player => WorldMap.PlayerIn(Scene);
     public BasicData? Stats => Player?.GetComponent<BasicData>();
     public MenuController? Menu => InteractionPoint.FindMenuController(Scene);
     public bool MenuOpen => Menu?.menu is { } window && window.Exists() && window.ActiveInHierarchy;
+
+    /// <summary>Whether the interface object at <paramref name="path"/> under "UI" is there and shows.</summary>
+    public bool Shows(string path) => Scene.Find("UI")?.FindChild(path) is { ActiveInHierarchy: true };
+
+    /// <summary>Clicks the button at <paramref name="path"/> under "UI" as the pointer would.</summary>
+    /// <returns>False when it is not there to press.</returns>
+    public bool Click(string path)
+    {
+        if (Scene.Find("UI")?.FindChild(path) is not { ActiveInHierarchy: true } button) return false;
+        Scene.Interface.UpdateLayout();
+        Keys.TapPointer(button.GetComponent<RectElement>()!.ScreenRect.Center);
+        return true;
+    }
+
+    /// <summary>The living enemy in <paramref name="room"/> nearest the player along x, of those <paramref name="wanted"/> (all by default).</summary>
+    public SceneObject? NearestEnemy(RoomSpan room, Func<SceneObject, bool>? wanted = null)
+    {
+        if (Player is not { } player) return null;
+        SceneObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (var enemy in Scene.FindAllWithTag("Enemy"))
+        {
+            if (enemy.GetComponent<BasicData>() is not { isAlive: true } || !room.Holds(enemy.Position.X) || wanted?.Invoke(enemy) == false) continue;
+            float distance = MathF.Abs(enemy.Position.X - player.Position.X);
+            if (distance < best) (best, nearest) = (distance, enemy);
+        }
+        return nearest;
+    }
 
     /// <summary>Holds the one direction toward <paramref name="x"/> (none when already there).</summary>
     public void HoldToward(float x, float within = 0.3f)
@@ -39,6 +68,15 @@ public sealed class BotContext(Engine engine, ScriptedInputSource keys, Random r
     }
 
     public bool Chance(double odds) => Random.NextDouble() < odds;
+
+    /// <summary>One of the choices, each as likely as its weight out of their sum.</summary>
+    public T Pick<T>(IReadOnlyList<(T Choice, int Weight)> weighted)
+    {
+        int roll = Random.Next(weighted.Sum(w => w.Weight));
+        foreach (var (choice, weight) in weighted)
+            if ((roll -= weight) < 0) return choice;
+        return weighted[^1].Choice;
+    }
 
     public void Fault(string what) => report.Fault(Engine.Time.FrameCount, what);
 }

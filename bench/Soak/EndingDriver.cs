@@ -12,14 +12,7 @@ public sealed class EndingDriver : ISceneDriver
     {
         if (wait < 0) wait = bot.Random.Next(60, 240);
         if (wait-- > 0) return;
-        var button = bot.Scene.Find("UI")?.FindChild(EndingScene.BackButtonPath);
-        if (button is null || !button.ActiveInHierarchy)
-        {
-            bot.Fault("the ending's way back to the title is not there to press");
-            return;
-        }
-        bot.Scene.Interface.UpdateLayout();
-        bot.Keys.TapPointer(button.GetComponent<RectElement>()!.ScreenRect.Center);
+        if (!bot.Click(EndingScene.BackButtonPath)) bot.Fault("the ending's way back to the title is not there to press");
         wait = 120;
     }
 }

@@ -8,7 +8,8 @@ namespace Fenmoor.Bench.Soak;
 /// <summary>
 /// Plays the world as a restless player would: wanders and jumps, walks to the points of the room and
 /// uses them (rests, teleports, chests, the shop, dropped money, levers), fights the nearest enemy with
-/// every kind of attack, opens the menu and clicks about in it, and now and then jumps into the pit. It
+/// every kind of attack, opens the menu and clicks about in it (now and then back to the title), and now
+/// and then jumps into the pit. It
 /// crosses the throne room's pits on their platforms (<see cref="PitCrossing"/>).
 /// </summary>
 public sealed class RoomDriver : ISceneDriver
@@ -21,6 +22,8 @@ public sealed class RoomDriver : ISceneDriver
 
     static readonly (Key Key, double Odds)[] Sprinkles =
         [(Key.W, 0.012), (Key.Space, 0.006), (Key.J, 0.01), (Key.K, 0.005), (Key.L, 0.003), (Key.R, 0.002), (Key.Q, 0.002), (Key.S, 0.002), (Key.C, 0.001)];
+
+    const string TitleButton = "Menu/Panel/Main Menu/Title Button";
 
     static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Enter, Key.Backspace];
 
@@ -68,8 +71,7 @@ public sealed class RoomDriver : ISceneDriver
 
     void Choose(BotContext bot, SceneObject player)
     {
-        int roll = bot.Random.Next(Weights.Sum(w => w.Weight));
-        goal = Weights.First(w => (roll -= w.Weight) < 0).Goal;
+        goal = bot.Pick(Weights);
         framesLeft = GiveUpFrames;
         target = null;
         stuckFrames = backOffFrames = tries = 0;
@@ -87,7 +89,7 @@ public sealed class RoomDriver : ISceneDriver
                 target = points.Count > 0 ? points[bot.Random.Next(points.Count)].Object : null;
                 break;
             case Goal.Fight:
-                target = NearestEnemy(bot, player, room);
+                target = bot.NearestEnemy(room);
                 break;
             case Goal.Menu:
                 bot.StopMoving();
@@ -174,23 +176,12 @@ public sealed class RoomDriver : ISceneDriver
         return ++tries < 4;
     }
 
-    static SceneObject? NearestEnemy(BotContext bot, SceneObject player, RoomSpan room)
-    {
-        SceneObject? nearest = null;
-        float best = float.MaxValue;
-        foreach (var enemy in bot.Scene.FindAllWithTag("Enemy"))
-        {
-            if (enemy.GetComponent<BasicData>() is not { isAlive: true } || !room.Holds(enemy.Position.X)) continue;
-            float distance = MathF.Abs(enemy.Position.X - player.Position.X);
-            if (distance < best) (best, nearest) = (distance, enemy);
-        }
-        return nearest;
-    }
-
     void DriveMenu(BotContext bot)
     {
         bot.StopMoving();
         menuFrames++;
+        // Now and then back to the title, so that its other ways (the arena among them) are played too; the click misses on pages other than the main one.
+        if (menuFrames == 30 && bot.Chance(0.02)) bot.Click(TitleButton);
         if (menuFrames < MenuBudgetFrames)
         {
             if (bot.Chance(0.08)) bot.Keys.Tap(MenuKeys[bot.Random.Next(MenuKeys.Length)]);

@@ -13,6 +13,7 @@ public static class SceneDrivers
         [TitleScene.Name] = () => new TitleDriver(),
         [TestCollectionScene.Name] = () => new RoomDriver(),
         [EndingScene.Name] = () => new EndingDriver(),
+        [ChallengeScene.Name] = () => new ChallengeDriver(),
     };
 
     public static ISceneDriver? For(string sceneName) => ByScene.TryGetValue(sceneName, out var make) ? make() : null;

@@ -1,3 +1,4 @@
+using Fenmoor.Camera;
 using Fenmoor.Combat;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
@@ -12,7 +13,7 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
 {
     // Below the deepest floor of the world (the pit's), or far above any ledge.
     const float LowestY = -35, HighestY = 40;
-    // The walls stand just outside each room; a fighter pressed against one may overlap it a little.
+    // The walls stand just outside each room, as thick in the arena as in the world; a fighter pressed against one may overlap it a little.
     static readonly float WallMargin = Content.Scenes.TestCollectionScene.WallThickness * 0.75f;
 
     // A player who stays within a few metres for minutes of play is trapped somewhere the game cannot get it out of.
@@ -39,16 +40,16 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
             var at = data.Object.Position;
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y))
                 report.Fault(frame, $"{name}: position {at}", name + " position");
-            else if (data.Object.Tag is "Player" or "Enemy" && scene.Name == Content.Scenes.TestCollectionScene.Name && OutsideTheWorld(at.X, at.Y))
+            else if (data.Object.Tag is "Player" or "Enemy" && OutsideTheWorld(WorldMap.RoomsOf(scene.Name), at.X, at.Y))
                 report.Fault(frame, $"{name}: at {at}, outside every room", name + " outside");
+        }
+        if (frame % 60 == 0 && WorldMap.RoomsOf(scene.Name).Count > 0 && WorldMap.PlayerIn(scene) is { } player)
+        {
+            report.Places.Add(scene.Name + "/" + WorldMap.PlaceOf(scene.Name, player.Position.X));
+            CheckTrapped(scene, player.Position, frame);
         }
         if (World.InteractionPoint.FindGameManager(scene) is { } hub)
         {
-            if (hub.playerObject.Exists() && frame % 60 == 0)
-            {
-                report.Places.Add(scene.Name + "/" + WorldMap.NameOf(WorldMap.RoomAt(hub.playerObject.Position.X)));
-                CheckTrapped(scene, hub.playerObject.Position, frame);
-            }
             if (hub.money < 0) report.Fault(frame, $"carried money {hub.money}");
             if (hub.gameSave is { } save && (save.money < 0 || save.soulNum < 0))
                 report.Fault(frame, $"saved money {save.money}, dropped money {save.soulNum}");
@@ -56,8 +57,9 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
         CheckSaveFile(frame);
     }
 
-    static bool OutsideTheWorld(float x, float y) =>
-        y < LowestY || y > HighestY || !WorldMap.Rooms.Any(r => r.DistanceTo(x) <= WallMargin);
+    // A scene without rooms (the title, the ending) has no outside.
+    static bool OutsideTheWorld(IReadOnlyList<RoomSpan> rooms, float x, float y) =>
+        rooms.Count > 0 && (y < LowestY || y > HighestY || !rooms.Any(r => r.DistanceTo(x) <= WallMargin));
 
     void CheckTrapped(Scene scene, System.Numerics.Vector3 at, long frame)
     {
@@ -67,7 +69,7 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
             return;
         }
         if (frame - trapSince > TrappedFrames)
-            report.Fault(frame, $"the player is trapped near {at}: no way out for {TrappedFrames / 3600} minutes of play", "trapped " + WorldMap.NameOf(WorldMap.RoomAt(at.X)));
+            report.Fault(frame, $"the player is trapped near {at}: no way out for {TrappedFrames / 3600} minutes of play", "trapped " + WorldMap.PlaceOf(scene.Name, at.X));
     }
 
     void CheckSaveFile(long frame)

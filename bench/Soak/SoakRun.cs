@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fenmoor.Content;
+using Fenmoor.Hub;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Bench.Soak;
@@ -91,15 +92,19 @@ public sealed class SoakRun
         SceneEntered?.Invoke(scene);
     }
 
-    // Each death hands the next life to the next fighter: the reload's save takes the name along.
+    // Each death in the world hands the next life to the next fighter: the reload's save takes the name
+    // along. The arena's roster falling counts too; its fighters are the roster's choice.
     void CountDeaths()
     {
-        bool dead = bot.Hub?.dieMark ?? false;
+        bool dead = bot.Hub?.dieMark ?? bot.Scene.FindComponent<PlayerInformation>() is { Alive: false };
         if (dead && !dying)
         {
             report.Deaths++;
-            fighter = (fighter + 1) % Fighters.Names.Count;
-            if (bot.Hub?.gameSave is { } save) save.charaterName = Fighters.Names[fighter];
+            if (bot.Hub?.gameSave is { } save)
+            {
+                fighter = (fighter + 1) % Fighters.Names.Count;
+                save.charaterName = Fighters.Names[fighter];
+            }
         }
         dying = dead;
     }

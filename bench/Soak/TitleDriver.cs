@@ -4,8 +4,8 @@ namespace Fenmoor.Bench.Soak;
 
 /// <summary>
 /// The title: looks at it a moment, then takes one of its ways at random, clicking its buttons and
-/// backing out with Escape or Backspace: continue, choose one of the fighters, look at the fighters and
-/// go back, open the reset and cancel it, and now and then reset everything. The ways that stay on the
+/// backing out with Escape or Backspace: continue, choose one of the fighters, the challenge arena, look
+/// at the fighters and go back, open the reset and cancel it, and now and then reset everything. The ways that stay on the
 /// title are followed by another; quitting is never pressed.
 /// </summary>
 public sealed class TitleDriver : ISceneDriver
@@ -19,6 +19,7 @@ public sealed class TitleDriver : ISceneDriver
     [
         ([Main + "Continue Button"], 30),
         .. Fighters.Names.Select(name => ((string[])[Main + "Select Button", Select + name + " Card/Choose Button"], 45 / Fighters.Names.Count)),
+        ([Main + "Challenge Button"], 30),
         ([Main + "Select Button", Escape], 8),
         ([Main + "Select Button", Select + "Back Button"], 4),
         ([Main + "Reset Button", Reset + "Cancel Button"], 5),
@@ -40,17 +41,9 @@ public sealed class TitleDriver : ISceneDriver
             return;
         }
         if (steps.Count == 0)
-            foreach (var step in Pick(bot)) steps.Enqueue(step);
+            foreach (var step in bot.Pick(Ways)) steps.Enqueue(step);
         Press(bot, steps.Dequeue());
         wait = bot.Random.Next(10, 60);
-    }
-
-    static string[] Pick(BotContext bot)
-    {
-        int roll = bot.Random.Next(Ways.Sum(w => w.Weight));
-        foreach (var (way, weight) in Ways)
-            if ((roll -= weight) < 0) return way;
-        return Ways[0].Steps;
     }
 
     static void Press(BotContext bot, string step)
@@ -60,13 +53,6 @@ public sealed class TitleDriver : ISceneDriver
             case Escape: bot.Keys.Tap(Key.Escape); return;
             case Backspace: bot.Keys.Tap(Key.Backspace); return;
         }
-        var button = bot.Scene.Find("UI")?.FindChild(step);
-        if (button is null || !button.ActiveInHierarchy)
-        {
-            bot.Fault($"the title's '{step}' is not there to press");
-            return;
-        }
-        bot.Scene.Interface.UpdateLayout();
-        bot.Keys.TapPointer(button.GetComponent<RectElement>()!.ScreenRect.Center);
+        if (!bot.Click(step)) bot.Fault($"the title's '{step}' is not there to press");
     }
 }
