@@ -309,7 +309,7 @@ public abstract class FootEnemy_AI : Component
         if (HitsInterrupt) SetCharacterState("hurt");
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        FlashColor(FlashTime);
+        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 
@@ -333,18 +333,6 @@ public abstract class FootEnemy_AI : Component
                 theRigibody.Kind = RigidBodyKind.Kinematic;
             }
         }
-    }
-
-    void FlashColor(float time)
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
-        // Each flash arranges its own reset, so the first reset ends a second flash early.
-        CallLater(ResetColor, time);
-    }
-
-    void ResetColor()
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
     }
 
     // ---- small helpers ----

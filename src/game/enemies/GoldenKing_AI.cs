@@ -457,7 +457,7 @@ public sealed class GoldenKing_AI : Component
     void Move()
     {
         Flip_Auto();
-        Walk(FacingSign() * basicData!.move_Speed * Time.DeltaTime);
+        Walk(Facing.Sign(Object) * basicData!.move_Speed * Time.DeltaTime);
         SetCharacterState("move");
     }
 
@@ -465,7 +465,7 @@ public sealed class GoldenKing_AI : Component
     void MoveBack()
     {
         Flip_Auto();
-        Walk(-FacingSign() * basicData!.move_Speed * BackStepShare * Time.DeltaTime);
+        Walk(-Facing.Sign(Object) * basicData!.move_Speed * BackStepShare * Time.DeltaTime);
         SetCharacterState("move_Back");
     }
 
@@ -536,20 +536,8 @@ public sealed class GoldenKing_AI : Component
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        FlashColor(FlashTime);
+        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
-    }
-
-    void FlashColor(float time)
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
-        // Each flash arranges its own reset, so the first reset ends a second flash early.
-        CallLater(ResetColor, time);
-    }
-
-    void ResetColor()
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
     }
 
     /// <summary>Shows the effect for <see cref="effectShowTime"/>; each showing hides it on its own clock.</summary>
@@ -588,7 +576,7 @@ public sealed class GoldenKing_AI : Component
     void Dash()
     {
         PlaySound(skill_B_Voice_Add);
-        if (rigibody.Exists()) rigibody.Velocity = new Vector2(FacingSign() * skill_B_Length, 0);
+        if (rigibody.Exists()) rigibody.Velocity = new Vector2(Facing.Sign(Object) * skill_B_Length, 0);
         if (skill_B_Collider.Exists()) skill_B_Collider.GetComponent<AttackCollider>()?.Attack();
         gameManager?.CameraShake();
     }
@@ -621,8 +609,6 @@ public sealed class GoldenKing_AI : Component
     // ---- small helpers ----
 
     float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
-
-    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 
     void PlaySound(AudioClip? sound)
     {

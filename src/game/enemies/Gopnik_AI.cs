@@ -309,7 +309,7 @@ public sealed class Gopnik_AI : Component
         }
         StuckChecker();
         if (IsJumping()) return;
-        Shift(FacingSign() * speedShare * basicData!.move_Speed * Time.DeltaTime);
+        Shift(Facing.Sign(Object) * speedShare * basicData!.move_Speed * Time.DeltaTime);
         SetCharacterState(state);
     }
 
@@ -507,7 +507,7 @@ public sealed class Gopnik_AI : Component
         if (!isGround)
         {
             SetCharacterState("jump_loop");
-            if (friendlyValue <= 0) Shift(FacingSign() * JumpShare * basicData!.move_Speed * Time.DeltaTime);
+            if (friendlyValue <= 0) Shift(Facing.Sign(Object) * JumpShare * basicData!.move_Speed * Time.DeltaTime);
         }
         else if (previousState == "jump_loop" || currentState == "jump_loop") SetCharacterState("jump_end");
     }
@@ -544,7 +544,7 @@ public sealed class Gopnik_AI : Component
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        FlashColor(FlashTime);
+        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
         friendlyValue--;
     }
@@ -596,18 +596,6 @@ public sealed class Gopnik_AI : Component
         if (nameObj.Exists() && nameObj.ActiveSelf != shown) nameObj.SetActive(shown);
     }
 
-    void FlashColor(float time)
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
-        // Each flash arranges its own reset, so the first reset ends a second flash early.
-        CallLater(ResetColor, time);
-    }
-
-    void ResetColor()
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
-    }
-
     // ---- small helpers ----
 
     /// <summary>Negative faces left, positive right; zero keeps the facing.</summary>
@@ -619,11 +607,11 @@ public sealed class Gopnik_AI : Component
 
     void StepForward()
     {
-        if (WayAheadOpen()) Shift(FacingSign() * basicData!.move_Speed * Time.DeltaTime);
+        if (WayAheadOpen()) Shift(Facing.Sign(Object) * basicData!.move_Speed * Time.DeltaTime);
     }
 
     /// <summary>Walks backward, still facing the target.</summary>
-    void StepBack() => Shift(-FacingSign() * basicData!.move_Speed * Time.DeltaTime);
+    void StepBack() => Shift(-Facing.Sign(Object) * basicData!.move_Speed * Time.DeltaTime);
 
     /// <summary>Moves the object itself, cut short where the body would walk into a wall.</summary>
     void Shift(float dx)
@@ -639,8 +627,6 @@ public sealed class Gopnik_AI : Component
     }
 
     void PlayPunchVoice() => PlaySound(Engine.Random.Range(0, 2) == 0 ? attackVoice1 : attackVoice2);
-
-    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 

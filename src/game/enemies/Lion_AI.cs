@@ -156,7 +156,7 @@ public sealed class Lion_AI : Component
     {
         Flip_Auto();
         var position = Object.Position;
-        position.X += WalkStep.Limit(theBody, FacingSign() * basicData!.move_Speed * Time.DeltaTime);
+        position.X += WalkStep.Limit(theBody, Facing.Sign(Object) * basicData!.move_Speed * Time.DeltaTime);
         Object.Position = position;
         SetCharacterState("move");
     }
@@ -174,7 +174,7 @@ public sealed class Lion_AI : Component
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        FlashColor(FlashTime);
+        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 
@@ -188,26 +188,12 @@ public sealed class Lion_AI : Component
         isAlive = false;
     }
 
-    void FlashColor(float time)
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Red_color;
-        // Each flash arranges its own reset, so the first reset ends a second flash early.
-        CallLater(ResetColor, time);
-    }
-
-    void ResetColor()
-    {
-        if (skeletonAnimation.Exists()) skeletonAnimation.Tint = Idle_color;
-    }
-
     // ---- small helpers ----
 
     /// <summary>The fallen are no prey: a target without statistics, or with none left, counts as none.</summary>
     static bool IsLiving(SceneObject candidate) => candidate.GetComponent<BasicData>() is { isAlive: true };
 
     float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
-
-    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 
     void PlaySound(AudioClip? sound)
     {

@@ -52,8 +52,6 @@ public sealed class Soldier_AI : FootEnemy_AI
     {
         if (currentState is ("jump_loop" or "falling") && isGround) SetCharacterState("jump_end");
         if ((currentState == "jump_loop" || (currentState == "jump_end" && !isGround)) && theRigibody.Exists())
-            theRigibody.Velocity = new Vector2(FacingSign() * moveSpeed, theRigibody.Velocity.Y);
+            theRigibody.Velocity = new Vector2(Facing.Sign(Object) * moveSpeed, theRigibody.Velocity.Y);
     }
-
-    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 }

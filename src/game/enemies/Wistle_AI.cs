@@ -120,7 +120,7 @@ public sealed class Wistle_AI : Component
         if (velocity.Y > 0) SetCharacterState("jump_up");
         else if (velocity.Y < 0) SetCharacterState("jump_down");
         // Off a ledge it keeps going the way it faced.
-        playerRigibody.Velocity = new Vector2(FacingSign() * moveSpeed, velocity.Y);
+        playerRigibody.Velocity = new Vector2(Facing.Sign(Object) * moveSpeed, velocity.Y);
     }
 
     void AI_Radius()
@@ -176,6 +176,4 @@ public sealed class Wistle_AI : Component
         if (direction == 0) return;
         Object.LocalRotation = new Vector3(0, direction < 0 ? 180 : 0, 0);
     }
-
-    int FacingSign() => MathF.Cos(Object.LocalRotation.Y * (MathF.PI / 180f)) < 0 ? -1 : 1;
 }
