@@ -62,13 +62,15 @@ public static class GaugeBuilder
 
     /// <summary>
     /// The boss gauge at the bottom centre of <paramref name="ui"/>, on an object named "BloodLine_BOSS"
-    /// that the boss and the brawler find; hidden until one of them makes itself the target.
+    /// that the boss and the brawler find; hidden until one of them makes itself the target. Its shown body
+    /// is tagged "BOSS": while it shows, a boss fight is on, and the music picks the boss's piece.
     /// </summary>
     public static BloodLine_BOSS Boss(Scene scene, SceneObject ui)
     {
         var holder = scene.CreateObject(BossGaugeName, ui);
         holder.AddComponent<RectElement>().Stretch();
         var body = scene.CreateObject("Body", holder);
+        body.Tag = "BOSS";
         body.AddComponent<RectElement>().Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(240, 30));
         var name = Text(scene, body, "Name", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(240, 16), 13, TextAlign.Center);
         var bar = Bars(scene, body, "Bar", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(240, 9), BossGold, HpLag);

@@ -90,21 +90,12 @@ public static partial class ChallengeScene
     {
         var bgm = scene.CreateObject("BGM");
         var manager = bgm.AddComponent(new BGM_Manager());
-        manager.BGM_Home = Piece(bgm, "BGM_Home");
-        manager.BGM_Fight = Piece(bgm, "BGM_Fight");
-        manager.BGM_BOSS = Piece(bgm, "BGM_BOSS");
-        manager.BGM_LOSE = Piece(bgm, "BGM_LOSE");
-        manager.BGM_Fenmoor = Piece(bgm, "BGM_Fenmoor");
+        manager.BGM_Home = MusicObjects.Piece(bgm, "BGM_Home");
+        manager.BGM_Fight = MusicObjects.Piece(bgm, "BGM_Fight");
+        manager.BGM_BOSS = MusicObjects.Piece(bgm, "BGM_BOSS");
+        manager.BGM_LOSE = MusicObjects.Piece(bgm, "BGM_LOSE");
+        manager.BGM_Fenmoor = MusicObjects.Piece(bgm, "BGM_Fenmoor");
         return manager;
-    }
-
-    static SceneObject Piece(SceneObject bgm, string name)
-    {
-        var piece = bgm.Scene!.CreateObject(name, bgm);
-        // Off before the source is added, or a live scene would start every piece at once.
-        piece.SetActive(false);
-        piece.AddComponent(new SoundSource { Clip = bgm.Scene.Engine.Audio.Library.Get(name), Loop = true, PlayOnEnable = true, Volume = 0.5f });
-        return piece;
     }
 
     static EnemyInformation Director(Scene scene, SceneObject knight)

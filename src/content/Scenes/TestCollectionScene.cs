@@ -85,17 +85,29 @@ public static partial class TestCollectionScene
             rooms: Rooms.Select(room => room.Widened(WallThickness)));
     }
 
-    // The music plays on "BGM", the effects on the audio manager's own object, so that a switched or stopped
-    // effect never touches the music and each has its own level.
+    // The music follows the fights: home, the fight piece while an enemy is near the player, and while the
+    // boss gauge shows, the boss's (or the brawler's) own piece, which they put on the audio manager's music
+    // source. The effects play on the audio manager's own object, so a switched or stopped effect never
+    // touches the music and each has its own level.
     static void Audio(Scene scene)
     {
+        var library = scene.Engine.Audio.Library;
         var bgm = scene.CreateObject("BGM");
-        var home = scene.Engine.Audio.Library.Get("BGM_Home");
-        var music = bgm.AddComponent(new SoundSource { Clip = home, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        var home = library.Get("BGM_Home");
+        var manager = bgm.AddComponent(new BGM_Manager
+        {
+            BGM_Home = MusicObjects.Piece(bgm, "BGM_Home", home),
+            BGM_Fight = MusicObjects.Piece(bgm, "BGM_Fight", library.Get("BGM_Fight")),
+            BGM_BOSS = MusicObjects.Piece(bgm, "BGM_BOSS", home),
+            hearingDistance = MusicHearingDistance,
+        });
         var effects = scene.CreateObject("Audio Manager");
         effects.AddComponent(new SoundSource { Volume = 0.9f });
-        effects.AddComponent(new AudioManager { BGMComponent = music, senceBGM = home });
+        effects.AddComponent(new AudioManager { BGMComponent = manager.BGM_BOSS!.GetComponent<SoundSource>(), senceBGM = home });
     }
+
+    /// <summary>About the width of the view: an enemy the player can see, or is about to.</summary>
+    public const float MusicHearingDistance = 12;
 
     // All three stand at the gate; the hub keeps the one the save names and puts the others away.
     static (SceneObject Corvith, SceneObject Tesmer, SceneObject Pyronel) Characters(Scene scene)

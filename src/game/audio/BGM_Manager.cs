@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Audio;
@@ -7,6 +8,8 @@ namespace Fenmoor.Audio;
 /// fight piece while any enemy is, the home piece when none is left, and tells the situation in
 /// <see cref="SceneStata"/>. It only switches the music objects on and off; a piece that stays chosen
 /// keeps playing, one switched on again starts over. The defeat and regional pieces are never chosen.
+/// A scene of many rooms sets <see cref="hearingDistance"/>: only enemies that near the player count,
+/// so the fight piece follows the fights rather than every soldier standing somewhere in the world.
 /// </summary>
 public sealed class BGM_Manager : Component
 {
@@ -22,12 +25,17 @@ public sealed class BGM_Manager : Component
     public SceneObject? BGM_LOSE;
     public SceneObject? BGM_Fenmoor;
 
+    /// <summary>Metres around the player within which an enemy counts; 0 counts the whole scene.</summary>
+    public float hearingDistance;
+
+    readonly List<SceneObject> enemies = new();
+
     protected override void OnFrame() => EnemySearching();
 
     public void EnemySearching()
     {
-        EnemySearch = Scene.FindWithTag("Enemy");
         PlayerSearch = Scene.FindWithTag("Player");
+        EnemySearch = hearingDistance > 0 ? EnemyNearPlayer() : Scene.FindWithTag("Enemy");
         BOSSSearch = Scene.FindWithTag("BOSS");
         bool boss = BOSSSearch.Exists(), enemy = EnemySearch.Exists();
         SceneStata = boss ? BossBattle : enemy ? EnemiesNow : NoEnemiesNow;
@@ -36,6 +44,16 @@ public sealed class BGM_Manager : Component
         Play(BGM_BOSS, boss);
         Play(BGM_LOSE, false);
         Play(BGM_Fenmoor, false);
+    }
+
+    SceneObject? EnemyNearPlayer()
+    {
+        if (!PlayerSearch.Exists()) return null;
+        var player = PlayerSearch.Position;
+        Scene.FindAllWithTag("Enemy", enemies);
+        foreach (var enemy in enemies)
+            if (Vector3.DistanceSquared(enemy.Position, player) <= hearingDistance * hearingDistance) return enemy;
+        return null;
     }
 
     static void Play(SceneObject? music, bool on)

@@ -13,7 +13,7 @@ public class RoomAudioTests
         var output = (RecordingAudioOutput)room.Engine.Audio.Output;
         var audio = AudioManager.instance!;
         var effects = audio.audioSource!;
-        var music = audio.BGMComponent!;
+        var music = room.Scene.Find("BGM_Home")!.GetComponent<SoundSource>()!;
         Assert.NotSame(music, effects);
         Assert.True(music.IsPlaying);
 

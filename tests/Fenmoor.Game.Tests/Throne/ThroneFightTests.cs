@@ -1,3 +1,4 @@
+using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Enemies;
@@ -26,7 +27,7 @@ public class ThroneFightTests
         var player = new FairPlayer(room, mind);
         room.Place(room.Scene.Find("Rest Point 2")!.Position.X + 4);
 
-        var music = room.Scene.Find("BGM")!.GetComponent<SoundSource>()!;
+        var music = AudioManager.instance!.BGMComponent!;
         var piecesHeard = new HashSet<string>();
         bool transformed = false;
         int lionsSeen = 0;
