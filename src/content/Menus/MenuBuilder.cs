@@ -130,7 +130,7 @@ public static class MenuBuilder
         foreach (var (name, hint, centre, _) in MenuArt.Rooms)
         {
             Text(scene, map, name, Vector2.Zero, centre + new Vector2(-26, 17), new Vector2(52, 12), name, 10, MenuArt.Cream);
-            Text(scene, map, hint, Vector2.Zero, centre + new Vector2(-26, 29), new Vector2(52, 10), hint, 8, MenuArt.DimCream);
+            Text(scene, map, hint, Vector2.Zero, centre + new Vector2(-26, 29), new Vector2(52, 10), hint, 8, MenuArt.DimCream).Gloss = true;
         }
         Text(scene, page, "Legend", Top, new Vector2(0, 184), new Vector2(340, 12), "◆ 休息点  Rest point", 9, MenuArt.Gold);
         MenuButton(scene, page, "Back Button", 212, "返回", "Back", menu.Menu);

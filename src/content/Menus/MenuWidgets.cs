@@ -3,7 +3,10 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Menus;
 
-/// <summary>The menu's building blocks: placed elements, texts, page titles and buttons with a Chinese label over an English hint.</summary>
+/// <summary>
+/// The menu's building blocks: placed elements, texts, page titles and buttons with a Chinese label
+/// over an English hint. The English lines are glosses: shown in English, the label says it alone.
+/// </summary>
 internal static class MenuWidgets
 {
     public static readonly Vector2 ButtonSize = new(200, 26);
@@ -43,7 +46,7 @@ internal static class MenuWidgets
     {
         var top = new Vector2(0.5f, 0);
         Text(scene, page, "Title", top, new Vector2(0, 12), new Vector2(width, 22), title, 20, MenuArt.Gold);
-        Text(scene, page, "Subtitle", top, new Vector2(0, 34), new Vector2(width, 12), subtitle, 10, MenuArt.DimCream);
+        Text(scene, page, "Subtitle", top, new Vector2(0, 34), new Vector2(width, 12), subtitle, 10, MenuArt.DimCream).Gloss = true;
         var rule = Element(scene, page, "Rule", top, new Vector2(0, 50), new Vector2(width, 1));
         rule.AddComponent(new Picture { Sprite = MenuArt.Divider });
     }
@@ -53,7 +56,7 @@ internal static class MenuWidgets
     {
         var top = new Vector2(0.5f, 0);
         Text(scene, page, "Note", top, new Vector2(0, y), new Vector2(340, 14), text, 11, MenuArt.Cream);
-        Text(scene, page, "Note Hint", top, new Vector2(0, y + 15), new Vector2(340, 10), hint, 8, MenuArt.DimCream);
+        Text(scene, page, "Note Hint", top, new Vector2(0, y + 15), new Vector2(340, 10), hint, 8, MenuArt.DimCream).Gloss = true;
     }
 
     /// <summary>A button centred across its parent at a height, its handler bound.</summary>
@@ -68,8 +71,10 @@ internal static class MenuWidgets
         var button = Tinted(element.AddComponent<Button>());
         button.OnClick.Add(onClick);
         var labels = new Vector2(size.X - 8, 0);
-        Text(scene, element, "Label", new Vector2(0.5f, 0), new Vector2(0, 2), labels + new Vector2(0, 14), text, 13, MenuArt.Cream);
-        Text(scene, element, "Hint", new Vector2(0.5f, 1), new Vector2(0, -2), labels + new Vector2(0, 9), hint, 8, MenuArt.DimCream);
+        const float labelTop = 2, labelHeight = 14;
+        var label = Text(scene, element, "Label", new Vector2(0.5f, 0), new Vector2(0, labelTop), labels + new Vector2(0, labelHeight), text, 13, MenuArt.Cream);
+        label.TranslatedShift = new Vector2(0, (size.Y - labelHeight) / 2 - labelTop);
+        Text(scene, element, "Hint", new Vector2(0.5f, 1), new Vector2(0, -2), labels + new Vector2(0, 9), hint, 8, MenuArt.DimCream).Gloss = true;
         return button;
     }
 

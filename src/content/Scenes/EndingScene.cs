@@ -39,12 +39,13 @@ public static class EndingScene
         scene.Interface.Focused = back;
     }
 
-    // A figure as a row: its name in Chinese over English at the left, its value at the right.
+    // A figure as a row: its name in Chinese over English at the left (in English, the name alone in the middle), its value at the right.
     static void Figure(Scene scene, SceneObject panel, string name, float y, string text, string hint, string value)
     {
         var row = MenuWidgets.Element(scene, panel, name, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(260, 30));
-        MenuWidgets.Text(scene, row, "Label", Vector2.Zero, Vector2.Zero, new Vector2(160, 16), text, 13, MenuArt.Cream, TextAlign.Left);
-        MenuWidgets.Text(scene, row, "Hint", new Vector2(0, 1), Vector2.Zero, new Vector2(160, 12), hint, 8, MenuArt.DimCream, TextAlign.Left);
+        var label = MenuWidgets.Text(scene, row, "Label", Vector2.Zero, Vector2.Zero, new Vector2(160, 16), text, 13, MenuArt.Cream, TextAlign.Left);
+        label.TranslatedShift = new Vector2(0, 7);
+        MenuWidgets.Text(scene, row, "Hint", new Vector2(0, 1), Vector2.Zero, new Vector2(160, 12), hint, 8, MenuArt.DimCream, TextAlign.Left).Gloss = true;
         MenuWidgets.Text(scene, row, "Value", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(100, 20), value, 15, MenuArt.Gold, TextAlign.Right);
     }
 }

@@ -139,7 +139,7 @@ public static class TitleMenuBuilder
         about.AddComponent(new Picture { Sprite = MenuArt.InsetBox(textSize) });
         Text(scene, about, "Name", Top, new Vector2(0, 4), new Vector2(160, 16), $"{fighter.Name} · {fighter.Role}", 14, MenuArt.Gold);
         Text(scene, about, "Play", Top, new Vector2(0, 24), new Vector2(164, 14), fighter.Play, 10, MenuArt.Cream);
-        Text(scene, about, "Play Hint", Top, new Vector2(0, 42), new Vector2(164, 20), fighter.PlayHint, 8, MenuArt.DimCream);
+        Text(scene, about, "Play Hint", Top, new Vector2(0, 42), new Vector2(164, 20), fighter.PlayHint, 8, MenuArt.DimCream).Gloss = true;
         MenuButton(scene, card, "Choose Button", new Vector2(0, CardSize.Y - ButtonSize.Y - 10), new Vector2(160, ButtonSize.Y), "选择", "Play as " + fighter.Name, choose);
     }
 

@@ -268,6 +268,6 @@ public sealed class InterfaceSystem
         if (picture is { Enabled: true })
             ElementPainter.Paint(picture, selectable?.CurrentTint ?? Color.White, toScreen, size, drawTarget, drawOrder);
         var label = obj.GetComponent<Label>();
-        if (label is { Enabled: true }) ElementPainter.Paint(label, toScreen, size, drawTarget, drawOrder);
+        if (label is { Enabled: true }) ElementPainter.Paint(label, Scene.Engine.TextLanguage, toScreen, size, drawTarget, drawOrder);
     }
 }

@@ -39,6 +39,9 @@ public sealed class Engine
     /// </summary>
     public bool DebugView { get; set; }
 
+    /// <summary>The language every drawn text passes through; none shows the texts as written (Chinese).</summary>
+    public ITextLanguage? TextLanguage { get; set; }
+
     /// <summary>How many physics steps the last frame took; bounded by the clamp on one frame's time.</summary>
     public int PhysicsStepsLastFrame { get; private set; }
 
