@@ -1,0 +1,51 @@
+using Fenmoor.Platform;
+
+namespace Fenmoor.Content.Controls;
+
+/// <summary>
+/// Keeps a label that names keys in step with the bindings: its <see cref="template"/> holds
+/// <c>{Action}</c> where a key goes ("{Jump} 跳"), filled with the action's current key, or its pad
+/// button while the pad was the last device used. The text is made again only when the bindings or
+/// the device change.
+/// </summary>
+public sealed class BindingHint : Component
+{
+    public Label? label;
+    public string template = "";
+    /// <summary>When above 0, a name longer than this many characters shrinks the font to fit the same width (a key cap).</summary>
+    public int fitCharacters;
+
+    [NotCopied] InputBindings? shownBindings;
+    [NotCopied] InputDevice shownDevice;
+    [NotCopied] float fullFontSize;
+
+    /// <summary>
+    /// Puts a hint on the label's object, its text filled with the default keys until its first frame;
+    /// a text naming no action just becomes the label's text, with no hint (null).
+    /// </summary>
+    public static BindingHint? Attach(Label label, string template, int fitCharacters = 0)
+    {
+        label.Text = ControlActions.Fill(template, InputDefaults.Bindings, InputDevice.KeyboardMouse);
+        if (!template.Contains('{')) return null;
+        return label.Object.AddComponent(new BindingHint { label = label, template = template, fitCharacters = fitCharacters });
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    // Late, so that bindings changed on a page this frame show in this frame's drawing.
+    protected override void OnLateFrame() => Refresh();
+
+    void Refresh()
+    {
+        if (!label.Exists()) return;
+        var input = Engine.Input;
+        var bindings = input.ShownBindings;
+        if (bindings == shownBindings && input.LastDevice == shownDevice) return;
+        shownBindings = bindings;
+        shownDevice = input.LastDevice;
+        label.Text = ControlActions.Fill(template, bindings, shownDevice);
+        if (fitCharacters <= 0) return;
+        if (fullFontSize == 0) fullFontSize = label.FontSize;
+        label.FontSize = fullFontSize * MathF.Min(1, fitCharacters / (float)Math.Max(1, label.Text.Length));
+    }
+}
