@@ -46,6 +46,7 @@ public sealed class BindingHint : Component
         label.Text = ControlActions.Fill(template, bindings, shownDevice);
         if (fitCharacters <= 0) return;
         if (fullFontSize == 0) fullFontSize = label.FontSize;
-        label.FontSize = fullFontSize * MathF.Min(1, fitCharacters / (float)Math.Max(1, label.Text.Length));
+        // Never below half: past that a long name may run over its cap's edge, but stays readable.
+        label.FontSize = fullFontSize * Math.Clamp(fitCharacters / (float)Math.Max(1, label.Text.Length), 0.5f, 1);
     }
 }

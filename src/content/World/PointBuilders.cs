@@ -120,7 +120,7 @@ public static class PointBuilders
         cap.AddComponent(new Picture { Sprite = new Sprite("key_cap", Shape.Box(new Vector2(0.5f), new Vector2(0.94f), KeyCap, 0.2f).WithOutline(Palette.Outline, 0.06f)) });
         var key = Element(cap, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var name = key.AddComponent(new Label { FontSize = 22, Color = Palette.Outline, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
-        BindingHint.Attach(name, ActionHint, fitCharacters: 2);
+        BindingHint.Attach(name, ActionHint, fitCharacters: 3);
 
         var words = Element(prompt, "Verb", new Vector2(0, 0), new Vector2(1, 1), new Vector2(22, 0), new Vector2(-44, 0));
         words.AddComponent(new Label { Text = verb, FontSize = 24, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
