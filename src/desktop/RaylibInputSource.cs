@@ -5,9 +5,19 @@ using GamepadAxis = Fenmoor.Platform.GamepadAxis;
 
 namespace Fenmoor.Desktop;
 
-/// <summary>Reads the keyboard, the first gamepad, the mouse and touch points from Raylib once per frame.</summary>
+/// <summary>
+/// Reads the keyboard, the gamepad in use, the mouse and touch points from Raylib once per frame. Of
+/// the connected pads, the first one used drives the game until it is disconnected.
+/// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
+    // Raylib's own number of gamepad slots.
+    const int PadSlots = 4;
+    static readonly Raylib_cs.GamepadAxis[] Sticks =
+        [Raylib_cs.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftY, Raylib_cs.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightY];
+
+    readonly GamepadChoice pads = new(PadSlots);
+
     static readonly KeyboardKey[] Keys = BuildKeyTable();
     static readonly (GamepadButton Ours, Raylib_cs.GamepadButton Theirs)[] Buttons =
     [
@@ -33,17 +43,17 @@ public sealed class RaylibInputSource : IInputSource
     {
         for (int i = 0; i < Keys.Length; i++)
             snapshot.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]), Raylib.IsKeyPressed(Keys[i]));
-        if (Raylib.IsGamepadAvailable(0))
+        if (pads.Update(static pad => Raylib.IsGamepadAvailable(pad), InUse) is { } pad)
         {
             foreach (var (ours, theirs) in Buttons)
-                snapshot.SetGamepadButton(ours, Raylib.IsGamepadButtonDown(0, theirs), Raylib.IsGamepadButtonPressed(0, theirs));
-            snapshot.SetGamepadAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
-            snapshot.SetGamepadAxis(GamepadAxis.LeftY, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));
-            snapshot.SetGamepadAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX));
-            snapshot.SetGamepadAxis(GamepadAxis.RightY, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
+                snapshot.SetGamepadButton(ours, Raylib.IsGamepadButtonDown(pad, theirs), Raylib.IsGamepadButtonPressed(pad, theirs));
+            snapshot.SetGamepadAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX));
+            snapshot.SetGamepadAxis(GamepadAxis.LeftY, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY));
+            snapshot.SetGamepadAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX));
+            snapshot.SetGamepadAxis(GamepadAxis.RightY, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY));
             // Raylib reports triggers from -1 (released) to 1 (pressed).
-            snapshot.SetGamepadAxis(GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
-            snapshot.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
+            snapshot.SetGamepadAxis(GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
+            snapshot.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
         }
         var pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         // Raylib counts only real touch points here: a mouse click leaves the count at 0.
@@ -51,6 +61,15 @@ public sealed class RaylibInputSource : IInputSource
         snapshot.SetTouchPoints(touches);
         snapshot.SetPointer(touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
             pointerDown || touches > 0, Raylib.IsMouseButtonPressed(MouseButton.Left));
+    }
+
+    static bool InUse(int pad)
+    {
+        foreach (var (_, theirs) in Buttons)
+            if (Raylib.IsGamepadButtonDown(pad, theirs)) return true;
+        foreach (var stick in Sticks)
+            if (MathF.Abs(Raylib.GetGamepadAxisMovement(pad, stick)) > Input.StickInUse) return true;
+        return false;
     }
 
     static KeyboardKey[] BuildKeyTable()

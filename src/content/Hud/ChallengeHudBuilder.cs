@@ -2,6 +2,7 @@ using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Challenge;
 using Fenmoor.Content.Challenge;
+using Fenmoor.Content.Controls;
 using Fenmoor.Content.Menus;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
@@ -35,7 +36,7 @@ public static class ChallengeHudBuilder
         "第四关起会落下敌蛋：放着不管便孵出骑士，",
         "将它打碎，原地又会接连生出两枚。",
         "场上敌人清空即本关完成，可进入下一关。",
-        "翻滚能穿过敌人；Esc 暂停。",
+        "翻滚能穿过敌人；{Pause} 暂停。",
     ];
 
     public static void Build(Scene scene, Arena arena)
@@ -181,7 +182,7 @@ public static class ChallengeHudBuilder
         panel.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
         Heading(scene, panel, "挑战模式", "How the arena works", size.X - 40);
         for (int i = 0; i < InformationLines.Length; i++)
-            Text(scene, panel, "Line " + (i + 1), Top, new Vector2(0, 58 + i * 17), new Vector2(256, 15), InformationLines[i], 11, MenuArt.Cream);
+            BindingHint.Attach(Text(scene, panel, "Line " + (i + 1), Top, new Vector2(0, 58 + i * 17), new Vector2(256, 15), "", 11, MenuArt.Cream), InformationLines[i]);
         var close = MenuButton(scene, panel, "Information Close", new Vector2(0, size.Y - 34), new Vector2(120, 26), "知道了", "Got it", () => Inform(controls));
         controls.Information_UP = panel;
         controls.Information_Controll = close.Object;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Content.Controls;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -18,7 +19,7 @@ namespace Fenmoor.Content.Menus;
 public static class MenuBuilder
 {
     static readonly Vector2 PanelSize = new(380, 290);
-    const string FooterText = "↑↓ Choose    Enter / A  Confirm    Backspace / B  Back    Esc  Menu";
+    const string FooterText = "↑↓ Choose    Enter / A  Confirm    Backspace / B  Back    {Pause}  Menu";
 
     static readonly Vector2 Top = new(0.5f, 0);
     static readonly Vector2 SlotCell = new(32, 32);
@@ -41,7 +42,7 @@ public static class MenuBuilder
         controller.mapsMenu = MapPage(scene, panel, controller);
         controller.bagMenu = BagPage(scene, panel, controller);
         TransmitPage(scene, panel, controller, hub, navigator);
-        Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(360, 12), FooterText, 8, MenuArt.DimCream);
+        BindingHint.Attach(Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(360, 12), FooterText, 8, MenuArt.DimCream), FooterText);
         // Closed from the start, so it neither shows nor takes clicks before the menu's first frame.
         window.SetActive(false);
         return controller;
@@ -56,7 +57,7 @@ public static class MenuBuilder
         element.AddComponent(new Picture { Sprite = MenuArt.ButtonPlate(size) });
         Tinted(element.AddComponent<Button>()).OnClick.Add(navigator.Toggle);
         Element(scene, element, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(18, 18)).AddComponent(new Picture { Sprite = MenuArt.MenuIcon });
-        Text(scene, ui, "Menu Button Hint", corner, new Vector2(-5, 64), new Vector2(40, 10), "菜单 Esc", 8, MenuArt.Cream);
+        BindingHint.Attach(Text(scene, ui, "Menu Button Hint", corner, new Vector2(-5, 64), new Vector2(40, 10), "", 8, MenuArt.Cream), "菜单 {Pause}");
     }
 
     /// <summary>The whole window: a dim over the room that also takes the clicks meant for the controls behind it.</summary>

@@ -16,7 +16,7 @@ public static partial class TestCollectionScene
         // A low stone step on the way in: the player hops it, and so does the brawler once he gives chase.
         WorldPieces.Wall(scene, "Camp Step", new Vector2(311, 0.2f), new Vector2(2.4f, 0.4f));
         Merchant(scene, new Vector2(318, 0.05f), PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0)));
-        WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\nE 购买\n惹怒商人就关店");
+        WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\n{Active} 购买\n惹怒商人就关店");
         chests.Add(ChestBuilder.Build(scene, "Camp Chest", new Vector2(340, 0), Item(scene, "Item03")));
         var place = scene.CreateObject("Camp Ambush");
         place.Position = new Vector3(356, 0.05f, 0);

@@ -24,9 +24,9 @@ public static partial class TestCollectionScene
         WorldPieces.Ground(scene, "Gate Ground", new Vector2(5.5f, -1.5f), new Vector2(39, 3));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 0", new Vector2(-9, 0), serial: 0));
 
-        WorldPieces.Sign(scene, "Sign Move", new Vector2(-3, 0), "A/D 移动  W 跳\nSpace 翻滚");
-        WorldPieces.Sign(scene, "Sign Fight", new Vector2(3.5f, 0), "J 攻击  K 重击\nL 技能  R 喝药");
-        WorldPieces.Sign(scene, "Sign Rest", new Vector2(-12, 0), "S 坐下  Q 架势\nE 互动");
+        WorldPieces.Sign(scene, "Sign Move", new Vector2(-3, 0), "{MoveLeft}/{MoveRight} 移动  {Jump} 跳\n{Roll} 翻滚");
+        WorldPieces.Sign(scene, "Sign Fight", new Vector2(3.5f, 0), "{Attack} 攻击  {Attack_Heavy} 重击\n{Skill} 技能  {Drink} 喝药");
+        WorldPieces.Sign(scene, "Sign Rest", new Vector2(-12, 0), "{Sit} 坐下  {Posture} 架势\n{Active} 互动");
         TrainingTargetBuilder.Build(scene, new Vector2(9, 0));
         // The follower waits a little behind where the fighters start; wherever the player starts, it joins them.
         WistleBuilder.Build(scene, new Vector3(-7.5f, 0.05f, 0));
@@ -43,7 +43,7 @@ public static partial class TestCollectionScene
         WorldPieces.Wall(scene, "Pit East Side", new Vector2(33.5f, -16.5f), new Vector2(1, 27));
         WorldPieces.Ground(scene, "Far Ground", new Vector2(48, -1.5f), new Vector2(30, 3));
         WorldPieces.Wall(scene, "East Wall", new Vector2(GateRoom.East + WallThickness / 2, WallMiddle), WallSize);
-        WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\nE 传送");
+        WorldPieces.Sign(scene, "Sign Road", new Vector2(54, 0), "前方：大道\n{Active} 传送");
         PointBuilders.Teleporter(scene, "Gate To Road", new Vector2(59, 0), new Vector2(104, 0.05f));
     }
 

@@ -46,7 +46,7 @@ public static partial class TestCollectionScene
         PlatformPieces.Lever(scene, "Throne Lever West", new Vector2(ThronePitWest - 1.3f, ThroneBankHeight), bridge, value: false);
         PlatformPieces.Lever(scene, "Throne Lever East", new Vector2(ThronePitEast + 1.3f, ThroneBankHeight), bridge, value: true);
         PlatformPieces.Spikes(scene, "Throne Pit Spikes", ThronePitWest, ThronePitEast, floor: 0);
-        WorldPieces.Sign(scene, "Sign Throne Bridge", new Vector2(ThronePitWest - 3.6f, ThroneBankHeight), "拉杆唤桥\nE: call the bridge");
+        WorldPieces.Sign(scene, "Sign Throne Bridge", new Vector2(ThronePitWest - 3.6f, ThroneBankHeight), "拉杆唤桥\n{Active}: call the bridge");
 
         Bank(scene, "Throne Middle Bank", ThronePitEast, ThroneFerryPitWest);
         PlatformPieces.Ferry(scene, "Throne Ferry", ThroneFerryWest, ThroneFerryEast, speed: 1.8f, wait: 2);

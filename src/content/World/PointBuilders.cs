@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Content.Controls;
 using Fenmoor.Platform;
 using Fenmoor.World;
 
@@ -13,7 +14,8 @@ public static class PointBuilders
 {
     public const string InteractionLayerName = "Interaction";
     public const string PickUpClip = "Money_Pick_Voice";
-    public const string ActionKey = "E";
+    /// <summary>The prompt's key cap: the current key (or pad button) of "Active".</summary>
+    public const string ActionHint = "{Active}";
 
     public static readonly Vector2 GateArea = new(1.6f, 2.6f);
     public static readonly Vector2 ShopArea = new(2.2f, 2.2f);
@@ -117,7 +119,8 @@ public static class PointBuilders
         var cap = Element(prompt, "Key", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(30, 30));
         cap.AddComponent(new Picture { Sprite = new Sprite("key_cap", Shape.Box(new Vector2(0.5f), new Vector2(0.94f), KeyCap, 0.2f).WithOutline(Palette.Outline, 0.06f)) });
         var key = Element(cap, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        key.AddComponent(new Label { Text = ActionKey, FontSize = 22, Color = Palette.Outline, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
+        var name = key.AddComponent(new Label { FontSize = 22, Color = Palette.Outline, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
+        BindingHint.Attach(name, ActionHint, fitCharacters: 3);
 
         var words = Element(prompt, "Verb", new Vector2(0, 0), new Vector2(1, 1), new Vector2(22, 0), new Vector2(-44, 0));
         words.AddComponent(new Label { Text = verb, FontSize = 24, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });

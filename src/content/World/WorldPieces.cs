@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Content.Controls;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.World;
@@ -96,7 +97,7 @@ public static class WorldPieces
         return layer;
     }
 
-    /// <summary>A wooden sign with text on a world canvas.</summary>
+    /// <summary>A wooden sign with text on a world canvas; <c>{Action}</c> in the text names that action's current key (see <see cref="BindingHint"/>).</summary>
     public static SceneObject Sign(Scene scene, string name, Vector2 foot, string text)
     {
         var sign = scene.CreateObject(name);
@@ -115,7 +116,7 @@ public static class WorldPieces
         board.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = new Vector2(300, 110), PixelsPerUnit = 100, SortOrder = NearOrder + 11 });
         var label = scene.CreateObject("Label", board);
         label.AddComponent<RectElement>().Stretch(4);
-        label.AddComponent(new Label { Text = text, FontSize = 34, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle });
+        BindingHint.Attach(label.AddComponent(new Label { FontSize = 34, Color = Palette.SignText, Align = TextAlign.Center, VerticalAlign = VerticalTextAlign.Middle }), text);
         return sign;
     }
 }

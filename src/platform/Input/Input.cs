@@ -6,6 +6,8 @@ namespace Fenmoor.Platform;
 /// The player's input for the running frame, read from the source once at the start of the frame.
 /// A press counts as "down" in exactly one frame: the frame whose poll first sees the key held, or
 /// sees it pressed and already released again. Lives as long as the engine, across scene loads.
+/// It also tells which device the player last used, so prompts can name its keys or buttons, and can
+/// take the next press for a rebinding before anything else sees it.
 /// </summary>
 public sealed class Input
 {
@@ -18,10 +20,29 @@ public sealed class Input
     readonly List<Key> keysDown = new();
     readonly List<string> virtualPresses = new();
     bool pointerWasHeld;
+    Vector2 lastPointer;
+    bool capturing;
+    CapturedPress? captured;
+    InputBindings? shownBindings;
+
+    /// <summary>Stick deflection (0..1) past which a moved stick counts as using the gamepad.</summary>
+    public const float StickInUse = 0.3f;
 
     public IInputSource? Source { get; set; }
 
     public InputBindings Bindings { get; set; } = InputBindings.Empty;
+
+    /// <summary>
+    /// The table the prompts name keys from: the bindings, unless a replay has set the player's own
+    /// aside while it presses buttons by name.
+    /// </summary>
+    public InputBindings ShownBindings => shownBindings ?? Bindings;
+
+    /// <summary>The device that last pressed something or moved (keyboard and mouse until a gamepad is used).</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>A capture is waiting for its press (see <see cref="CaptureNextPress"/>).</summary>
+    public bool IsCapturing => capturing;
 
     /// <summary>Named buttons that went down this frame, bound ones in table order, then virtual presses.</summary>
     public IReadOnlyList<string> ButtonsDown => buttonsDown;
@@ -95,6 +116,33 @@ public sealed class Input
         if (!virtualPresses.Contains(buttonName)) virtualPresses.Add(buttonName);
     }
 
+    /// <summary>
+    /// From the next frame on, the first key or gamepad button that goes down is taken for
+    /// <see cref="TakeCaptured"/>: in that frame nothing goes down, so no button, menu or page reacts to it.
+    /// </summary>
+    public void CaptureNextPress()
+    {
+        capturing = true;
+        captured = null;
+    }
+
+    public void CancelCapture()
+    {
+        capturing = false;
+        captured = null;
+    }
+
+    /// <summary>The press the capture took, once: true in the frame it went down (or later, until taken).</summary>
+    public bool TakeCaptured(out CapturedPress press)
+    {
+        press = captured.GetValueOrDefault();
+        if (captured is null) return false;
+        captured = null;
+        return true;
+    }
+
+    internal void SetShownBindings(InputBindings? bindings) => shownBindings = bindings;
+
     internal void BeginFrame()
     {
         snapshot.Clear();
@@ -114,8 +162,10 @@ public sealed class Input
         PointerUp = !snapshot.PointerHeld && (pointerWasHeld || pointerPressed);
         pointerWasHeld = snapshot.PointerHeld;
         if (snapshot.TouchPoints > 0) TouchSeen = true;
+        NoteDevice();
 
         buttonsDown.Clear();
+        if (capturing && Capture()) return;
         var bindings = Bindings;
         for (int i = 0; i < bindings.ButtonCount; i++)
         {
@@ -125,6 +175,35 @@ public sealed class Input
         foreach (var name in virtualPresses)
             if (!GetButtonDown(name)) buttonsDown.Add(name);
         virtualPresses.Clear();
+    }
+
+    void NoteDevice()
+    {
+        bool pointerMoved = snapshot.PointerPosition != lastPointer;
+        lastPointer = snapshot.PointerPosition;
+        if (keysDown.Count > 0 || PointerDown || pointerMoved) LastDevice = InputDevice.KeyboardMouse;
+        else if (Array.IndexOf(gamepadDown, true) >= 0 || StickMoved()) LastDevice = InputDevice.Gamepad;
+    }
+
+    bool StickMoved()
+    {
+        var axes = snapshot.Axes;
+        return MathF.Abs(axes[(int)GamepadAxis.LeftX]) > StickInUse || MathF.Abs(axes[(int)GamepadAxis.LeftY]) > StickInUse
+            || MathF.Abs(axes[(int)GamepadAxis.RightX]) > StickInUse || MathF.Abs(axes[(int)GamepadAxis.RightY]) > StickInUse;
+    }
+
+    // Takes the first key or gamepad button that went down and hides every press of the frame.
+    bool Capture()
+    {
+        int button = Array.IndexOf(gamepadDown, true);
+        if (keysDown.Count > 0) captured = new CapturedPress(keysDown[0], null);
+        else if (button >= 0) captured = new CapturedPress(null, (GamepadButton)button);
+        else return false;
+        capturing = false;
+        keysDown.Clear();
+        Array.Clear(keyDown);
+        Array.Clear(gamepadDown);
+        return true;
     }
 
     static bool Edge(bool held, bool pressedSincePoll, ref bool wasHeld)

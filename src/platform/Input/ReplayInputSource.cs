@@ -54,7 +54,11 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
     public void Poll(InputSnapshot snapshot)
     {
         var input = engine.Input;
-        liveBindings ??= input.Bindings;
+        if (liveBindings is null)
+        {
+            liveBindings = input.Bindings;
+            input.SetShownBindings(liveBindings);
+        }
         input.Bindings = ReplayBindings;
         framesPolled++;
         Stick = Vector2.Zero;
@@ -77,6 +81,7 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
     public void Dispose()
     {
         if (liveBindings is not null) engine.Input.Bindings = liveBindings;
+        engine.Input.SetShownBindings(null);
         liveBindings = null;
         if (onScreen.Replay == this) onScreen.Replay = null;
     }

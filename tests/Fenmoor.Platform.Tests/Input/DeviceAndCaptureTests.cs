@@ -1,0 +1,107 @@
+using Fenmoor.Platform.Tests.Scenes;
+
+namespace Fenmoor.Platform.Tests.Input;
+
+public class DeviceAndCaptureTests
+{
+    static (Engine Engine, ScriptedInputSource Source) Start()
+    {
+        var engine = new Engine();
+        var source = new ScriptedInputSource();
+        engine.Input.Source = source;
+        engine.Input.Bindings = InputBindings.Empty.WithButton("Jump", [Key.W], [GamepadButton.FaceDown]);
+        engine.Start(new Scene(engine, "Test"));
+        return (engine, source);
+    }
+
+    [Fact]
+    public void The_last_device_follows_presses_sticks_and_the_pointer()
+    {
+        var (engine, source) = Start();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.KeyboardMouse, engine.Input.LastDevice);
+
+        source.SetAxis(GamepadAxis.LeftX, 0.2f);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.KeyboardMouse, engine.Input.LastDevice);
+        source.SetAxis(GamepadAxis.LeftX, -0.8f);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.Gamepad, engine.Input.LastDevice);
+
+        source.SetAxis(GamepadAxis.LeftX, 0);
+        source.MovePointer(new System.Numerics.Vector2(10, 20));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.KeyboardMouse, engine.Input.LastDevice);
+
+        source.Tap(GamepadButton.Start);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.Gamepad, engine.Input.LastDevice);
+        // A held key goes down once; holding it is no new use.
+        source.Hold(Key.W);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.KeyboardMouse, engine.Input.LastDevice);
+        source.Tap(GamepadButton.FaceDown);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(InputDevice.Gamepad, engine.Input.LastDevice);
+    }
+
+    [Fact]
+    public void A_capture_takes_the_next_press_and_hides_it_from_everything_else()
+    {
+        var (engine, source) = Start();
+        engine.Input.CaptureNextPress();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(engine.Input.IsCapturing);
+        Assert.False(engine.Input.TakeCaptured(out _));
+
+        source.Tap(GamepadButton.FaceDown);
+        source.Tap(Key.W);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.False(engine.Input.IsCapturing);
+        Assert.False(engine.Input.GetButtonDown("Jump"));
+        Assert.False(engine.Input.GetKeyDown(Key.W));
+        Assert.Empty(engine.Input.KeysDown);
+        Assert.True(engine.Input.TakeCaptured(out var press));
+        Assert.Equal(new CapturedPress(Key.W, null), press);
+        Assert.False(engine.Input.TakeCaptured(out _));
+
+        source.Tap(GamepadButton.FaceDown);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(engine.Input.GetButtonDown("Jump"));
+
+        engine.Input.CaptureNextPress();
+        engine.Input.CancelCapture();
+        source.Tap(Key.W);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(engine.Input.GetButtonDown("Jump"));
+    }
+
+    [Fact]
+    public void The_first_pad_used_drives_until_it_is_disconnected()
+    {
+        var connected = new bool[4];
+        var inUse = new bool[4];
+        var choice = new GamepadChoice(4);
+        int? Update() => choice.Update(p => connected[p], p => inUse[p]);
+
+        Assert.Null(Update());
+        connected[1] = connected[2] = true;
+        Assert.Null(Update());
+        inUse[2] = true;
+        Assert.Equal(2, Update());
+        inUse[1] = true;
+        inUse[2] = false;
+        Assert.Equal(2, Update());
+
+        connected[2] = false;
+        Assert.Equal(1, Update());
+        // Plugged in again, it waits its turn.
+        connected[2] = inUse[2] = true;
+        Assert.Equal(1, Update());
+        connected[1] = false;
+        inUse[2] = false;
+        Assert.Null(Update());
+        inUse[2] = true;
+        Assert.Equal(2, Update());
+    }
+}
