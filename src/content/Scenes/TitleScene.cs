@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Hud;
+using Fenmoor.Content.Sounds;
 using Fenmoor.Content.Title;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -26,7 +27,7 @@ public static class TitleScene
         camera.AddComponent(new ViewCamera { Width = TitleBackdrop.ViewWidth, Background = Color.FromHex("#0c111c") });
         TitleBackdrop.Build(scene);
 
-        scene.CreateObject("BGM").AddComponent(new SoundSource { Clip = engine.Audio.Library.Get(Music), Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        scene.CreateObject("BGM").AddComponent(MusicBank.Player(engine.Audio.Library.Get(Music)));
         var sounds = scene.CreateObject("Menu_SoundManager");
         sounds.AddComponent(new SoundSource { Volume = 0.9f });
         sounds.AddComponent<Menu_SoundManager>();

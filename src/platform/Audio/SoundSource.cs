@@ -34,6 +34,9 @@ public sealed class SoundSource : Component
     /// <summary>Whether the assigned clip starts over at its end; read when it starts.</summary>
     public bool Loop;
 
+    /// <summary>It plays music: the settings' music volume applies to it, not the effects volume.</summary>
+    public bool Music;
+
     /// <summary>Play the assigned clip from the start whenever the source is switched on (music objects).</summary>
     public bool PlayOnEnable;
 
