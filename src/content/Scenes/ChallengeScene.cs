@@ -6,7 +6,6 @@ using Fenmoor.Content.Camera;
 using Fenmoor.Content.Challenge;
 using Fenmoor.Content.Characters;
 using Fenmoor.Content.Hud;
-using Fenmoor.Content.Sounds;
 using Fenmoor.Content.World;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
@@ -104,7 +103,7 @@ public static partial class ChallengeScene
         var piece = bgm.Scene!.CreateObject(name, bgm);
         // Off before the source is added, or a live scene would start every piece at once.
         piece.SetActive(false);
-        piece.AddComponent(MusicBank.Player(bgm.Scene.Engine.Audio.Library.Get(name)));
+        piece.AddComponent(new SoundSource { Clip = bgm.Scene.Engine.Audio.Library.Get(name), Loop = true, PlayOnEnable = true, Volume = 0.5f });
         return piece;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fenmoor.Content.Menus;
-using Fenmoor.Content.Sounds;
 using Fenmoor.Platform;
 using Fenmoor.World;
 
@@ -22,7 +21,7 @@ public static class EndingScene
     {
         var engine = scene.Engine;
         scene.CreateObject("Main Camera").AddComponent(new ViewCamera { Background = Color.FromHex("#0c111c") });
-        scene.CreateObject("BGM").AddComponent(MusicBank.Player(engine.Audio.Library.Get(TitleScene.Music)));
+        scene.CreateObject("BGM").AddComponent(new SoundSource { Clip = engine.Audio.Library.Get(TitleScene.Music), Loop = true, PlayOnEnable = true, Volume = 0.5f });
 
         var ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();

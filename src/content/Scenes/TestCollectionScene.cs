@@ -1,14 +1,13 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Camera;
-using Fenmoor.Combat;
 using Fenmoor.Content.Camera;
+using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
 using Fenmoor.Content.Enemies;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Menus;
 using Fenmoor.Content.Rigs;
-using Fenmoor.Content.Sounds;
 using Fenmoor.Content.World;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
@@ -92,7 +91,7 @@ public static partial class TestCollectionScene
     {
         var bgm = scene.CreateObject("BGM");
         var home = scene.Engine.Audio.Library.Get("BGM_Home");
-        var music = bgm.AddComponent(MusicBank.Player(home));
+        var music = bgm.AddComponent(new SoundSource { Clip = home, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         var effects = scene.CreateObject("Audio Manager");
         effects.AddComponent(new SoundSource { Volume = 0.9f });
         effects.AddComponent(new AudioManager { BGMComponent = music, senceBGM = home });

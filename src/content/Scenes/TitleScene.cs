@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Hud;
-using Fenmoor.Content.Sounds;
 using Fenmoor.Content.Title;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -27,7 +26,7 @@ public static class TitleScene
         camera.AddComponent(new ViewCamera { Width = TitleBackdrop.ViewWidth, Background = Color.FromHex("#0c111c") });
         TitleBackdrop.Build(scene);
 
-        scene.CreateObject("BGM").AddComponent(MusicBank.Player(engine.Audio.Library.Get(Music)));
+        scene.CreateObject("BGM").AddComponent(new SoundSource { Clip = engine.Audio.Library.Get(Music), Loop = true, PlayOnEnable = true, Volume = 0.5f });
         var sounds = scene.CreateObject("Menu_SoundManager");
         sounds.AddComponent(new SoundSource { Volume = 0.9f });
         sounds.AddComponent<Menu_SoundManager>();

@@ -1,4 +1,3 @@
-using Fenmoor.Platform;
 using static Fenmoor.Content.Sounds.Instruments;
 
 namespace Fenmoor.Content.Sounds;
@@ -6,9 +5,6 @@ namespace Fenmoor.Content.Sounds;
 /// <summary>The music of the game: short loops, each registered by its resource name.</summary>
 public static class MusicBank
 {
-    /// <summary>A music object's source: the piece looping from its start whenever the object is switched on, at the music volume.</summary>
-    public static SoundSource Player(AudioClip? piece) => new() { Clip = piece, Loop = true, PlayOnEnable = true, Volume = 0.5f, Music = true };
-
     public static readonly IReadOnlyDictionary<string, MusicPiece> Pieces = new Dictionary<string, MusicPiece>
     {
         // Calm at home: C major, slow, a music box over soft chords.

@@ -47,7 +47,7 @@ public sealed class AudioSystem
 
     internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch = 1)
     {
-        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch);
+        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch, source.PlaysMusic);
         voices.Add(voice);
         return voice;
     }
@@ -89,7 +89,7 @@ public sealed class AudioSystem
 
     void Report(AudioVoice voice, bool audible)
     {
-        float channel = voice.Source.Music ? settings.MusicVolume : settings.EffectsVolume;
+        float channel = voice.Music ? settings.MusicVolume : settings.EffectsVolume;
         float volume = Math.Clamp(voice.OwnVolume * voice.Source.Volume * settings.MasterVolume * channel, 0, 1);
         if (!voice.Sent)
         {

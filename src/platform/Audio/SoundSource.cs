@@ -34,9 +34,6 @@ public sealed class SoundSource : Component
     /// <summary>Whether the assigned clip starts over at its end; read when it starts.</summary>
     public bool Loop;
 
-    /// <summary>It plays music: the settings' music volume applies to it, not the effects volume.</summary>
-    public bool Music;
-
     /// <summary>Play the assigned clip from the start whenever the source is switched on (music objects).</summary>
     public bool PlayOnEnable;
 
@@ -47,6 +44,20 @@ public sealed class SoundSource : Component
 
     /// <summary>Seconds into the assigned clip; 0 when it does not play.</summary>
     public float PlaybackTime => voice is { Ended: false } ? voice.Position : 0;
+
+    /// <summary>The object that holds the music: sources on it or under it play at the music volume, all others at the effects volume.</summary>
+    public const string MusicObjectName = "BGM";
+
+    /// <summary>It plays music: it is on the music object or under it.</summary>
+    public bool PlaysMusic
+    {
+        get
+        {
+            for (var o = Object; o is not null; o = o.Parent)
+                if (o.Name == MusicObjectName) return true;
+            return false;
+        }
+    }
 
     bool CanPlay => IsActiveAndEnabled && !IsRemoved && Object.Scene is { IsLive: true };
 

@@ -170,6 +170,8 @@ public sealed class InterfaceSystem
         else if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown)) direction = Vector2.UnitY;
         else if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft)) direction = -Vector2.UnitX;
         else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight)) direction = Vector2.UnitX;
+        // A slider takes left and right for its value.
+        if (direction.X != 0 && Focused!.Nudge((int)direction.X)) direction = Vector2.Zero;
         if (direction != Vector2.Zero) MoveFocus(direction);
         if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.FaceDown)) ConfirmFocus();
     }

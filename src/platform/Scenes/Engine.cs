@@ -78,6 +78,14 @@ public sealed class Engine
     /// <summary>Writes the settings to their file; null when they are there, else why not. They hold for the run either way.</summary>
     public string? SaveSettings() => SettingsFile.Save(Settings);
 
+    /// <summary>The window lost the focus: the scene's pausers pause it (between frames, like input).</summary>
+    public void LoseFocus()
+    {
+        if (ActiveScene is null) return;
+        foreach (var pauser in ActiveScene.FindComponents<IPausesOnFocusLoss>())
+            Guard(pauser.PauseForFocusLoss);
+    }
+
     /// <summary>Asks the program to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
