@@ -196,7 +196,7 @@ public static class ChallengeHudBuilder
 
     static SceneObject PauseMenu(Scene scene, SceneObject ui, ButtonControll controls)
     {
-        var size = new Vector2(236, 268);
+        var size = new Vector2(236, 256);
         var menu = Element(scene, ui, PauseMenuName, Centre, Vector2.Zero, size);
         menu.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
         var title = Element(scene, menu, "Pause Title", Top, Vector2.Zero, new Vector2(size.X, 56));

@@ -38,8 +38,9 @@ public sealed class InterfaceSystem
 
     public void SetScreen(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
 
-    /// <summary>How a screen canvas sits in the window.</summary>
-    public ScreenFit FitOf(Canvas canvas) => ScreenFit.Compute(canvas.ReferenceSize, ScreenSize, canvas.WholeNumberScale);
+    /// <summary>How a screen canvas sits in the window: by whole numbers only where both it and the settings' scale mode want them.</summary>
+    public ScreenFit FitOf(Canvas canvas) => ScreenFit.Compute(canvas.ReferenceSize, ScreenSize,
+        canvas.WholeNumberScale && Scene.Engine.Settings.ScaleMode == ScaleMode.Integer);
 
     /// <summary>Lays out the screen canvases now, so that element rectangles reflect changes made since the last frame.</summary>
     public void UpdateLayout()
