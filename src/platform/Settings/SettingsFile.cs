@@ -5,7 +5,7 @@ using System.Text.Unicode;
 namespace Fenmoor.Platform;
 
 /// <summary>
-/// The settings file, "settings.txt" in the data folder: UTF-8, one "name = value" a line, '#' starts a
+/// The settings file, "settings.txt" in the data folder: UTF-8, one "name = value" a line (names in any case), "#" starts a
 /// comment line. Read tolerantly: a line whose name is unknown or whose value does not fit keeps that
 /// setting's default and is logged; a file that is not text at all is kept aside and the defaults are
 /// used. Written whole and atomically, every setting and then the binding lines in their order.
@@ -131,7 +131,7 @@ public sealed class SettingsFile
             return null;
         }
         foreach (var entry in Entries)
-            if (entry.Name == name)
+            if (string.Equals(entry.Name, name, StringComparison.OrdinalIgnoreCase))
                 return entry.Read(settings, value.ToLowerInvariant()) ? null : $"'{Shown(value)}' is not a value for {name}";
         return $"no setting is called '{Shown(name)}'";
     }
