@@ -17,7 +17,8 @@ public readonly record struct ScreenLayout(float X, float Y, float Width, float 
         float scale = fit >= 1 && mode == ScaleMode.Integer ? MathF.Floor(fit) : fit;
         if (scale <= 0) scale = 1f / LogicalWidth;
         float w = LogicalWidth * scale, h = LogicalHeight * scale;
-        return new ScreenLayout(MathF.Floor((windowWidth - w) / 2), MathF.Floor((windowHeight - h) / 2), w, h);
+        // Whole pixels, without letting a rounding error of a fractional scale push the offset to -1.
+        return new ScreenLayout(MathF.Floor((windowWidth - w) / 2 + 1e-3f), MathF.Floor((windowHeight - h) / 2 + 1e-3f), w, h);
     }
 
     /// <summary>Maps world metres (y up) around a camera to window pixels (y down).</summary>

@@ -35,7 +35,8 @@ public sealed class WindowSettings(Engine engine, bool pauseOnFocusLoss)
             if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        Raylib.SetTargetFPS(settings.FrameRateCap);
+        // At the default cap the game's own target holds, as it did before there were settings.
+        Raylib.SetTargetFPS(settings.FrameRateCap == GameSettings.DefaultFrameRateCap ? engine.Time.TargetFrameRate : settings.FrameRateCap);
 
         bool nowFocused = Raylib.IsWindowFocused();
         if (focused && !nowFocused && pauseOnFocusLoss) engine.LoseFocus();
