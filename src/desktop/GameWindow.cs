@@ -32,14 +32,19 @@ public static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = new RaylibAudioOutput();
         using var logFile = new LogFile(data);
-        var engineReady = Task.Run(() => CreateEngine(audio, data, logFile, options));
-        if (!OpenWindow(ConfigFlags.VSyncHint | (options.NoAntialiasing ? 0 : ConfigFlags.Msaa4xHint))) return NoDisplay();
+        var log = new DebugLog { File = logFile };
+        // Read before the window, which opens with the settings' vsync and multisampling.
+        var settings = new SettingsFile(data, log).Load();
+        var engineReady = Task.Run(() => CreateEngine(audio, data, log, settings, options));
+        bool measuredChange = false;
+        if (!OpenWindowFor(settings, options, log, ref measuredChange)) return NoDisplay();
 
         // Fonts are textures: they must go before the window (and its graphics context) closes.
         var fonts = new FontBook(AppContext.BaseDirectory);
         try
         {
             var engine = engineReady.GetAwaiter().GetResult();
+            if (measuredChange) engine.SaveSettings();
             string sceneName = options.Scene ?? GameContent.FirstScene;
             if (!engine.Scenes.Contains(sceneName))
             {
@@ -81,10 +86,32 @@ public static class GameWindow
         return true;
     }
 
-    /// <summary>The engine on its data folder, logging to its log file too, with the content registered.</summary>
-    static Engine CreateEngine(RaylibAudioOutput audio, DataDirectory data, LogFile logFile, DesktopOptions options)
+    /// <summary>
+    /// Opens the window as the settings say, then looks at who draws it. Graphics rendered in software
+    /// are remembered in the settings: an automatic anti-aliasing then opens without multisampling, and
+    /// a window that opened with it because that was not yet known is opened again without it, at once
+    /// (nothing is drawn or loaded on it yet).
+    /// </summary>
+    static bool OpenWindowFor(GameSettings settings, DesktopOptions options, DebugLog log, ref bool measuredChange)
     {
-        var engine = new Engine(audio, data, new DebugLog { File = logFile });
+        var flags = WindowSettings.OpeningFlags(settings, options.NoAntialiasing);
+        if (!OpenWindow(flags)) return false;
+        string renderer = GraphicsRenderer.Name();
+        if (renderer.Length == 0) return true;
+        bool software = GraphicsRenderer.IsSoftware(renderer);
+        if (software == settings.SoftwareGraphics) return true;
+        settings.SoftwareGraphics = software;
+        measuredChange = true;
+        log.Log($"The graphics are drawn by {renderer}{(software ? ", in software: anti-aliasing is off unless the settings turn it on" : "")}.");
+        if (!software || (flags & ConfigFlags.Msaa4xHint) == 0 || settings.Antialiasing is not null) return true;
+        Raylib.CloseWindow();
+        return OpenWindow(WindowSettings.OpeningFlags(settings, options.NoAntialiasing));
+    }
+
+    /// <summary>The engine on its data folder with these settings, logging to the log, with the content registered.</summary>
+    static Engine CreateEngine(RaylibAudioOutput audio, DataDirectory data, DebugLog log, GameSettings settings, DesktopOptions options)
+    {
+        var engine = new Engine(audio, data, log, settings);
         engine.ErrorHandler = e => engine.Log.Error(e.ToString());
         if (options.Seed is { } seed) engine.Random = new RandomSource(seed);
         GameContent.Register(engine);
@@ -95,21 +122,22 @@ public static class GameWindow
         RequestedOutputs outputs, FrameTrace? trace)
     {
         var drawing = new SceneDrawing(fonts);
+        var window = new WindowSettings(engine, pauseOnFocusLoss: options.Replay is null);
         int frame = 0, nextShot = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            Raylib.SetTargetFPS(engine.Time.TargetFrameRate);
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             engine.ActiveScene?.Interface.SetScreen(width, height);
             engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
             trace?.Frame(engine);
             if (engine.Input.GetKeyDown(Platform.Key.F3)) engine.DebugView = !engine.DebugView;
+            window.Apply();
             frame++;
             bool last = options.LastFrame is { } n && frame >= n;
 
             Raylib.BeginDrawing();
-            drawing.Draw(engine.ActiveScene, width, height, engine.DebugView);
+            drawing.Draw(engine.ActiveScene, width, height, engine.DebugView, engine.Settings.ScaleMode);
             if (nextShot < options.Shots.Count && options.Shots[nextShot] == frame)
             {
                 SaveScreenshot(Path.Combine(options.ShotsDirectory, ShotFileName(frame)), outputs);

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Fenmoor.Desktop;
 
 /// <summary>
-/// One frame's picture of a scene: the world through its camera inside the letterboxed screen, then
+/// One frame's picture of a scene: the world through its camera inside the letterboxed screen (scaled as the settings say), then
 /// the interface on top at the window's resolution. The lists are kept from frame to frame.
 /// </summary>
 public sealed class SceneDrawing(FontBook fonts)
@@ -14,11 +14,11 @@ public sealed class SceneDrawing(FontBook fonts)
     readonly DrawList world = new();
     readonly DrawList screen = new();
 
-    public void Draw(Scene? scene, int windowWidth, int windowHeight, bool debugView)
+    public void Draw(Scene? scene, int windowWidth, int windowHeight, bool debugView, ScaleMode scaleMode = ScaleMode.Integer)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (scene is null) return;
-        var layout = ScreenLayout.Fit(windowWidth, windowHeight);
+        var layout = ScreenLayout.Fit(windowWidth, windowHeight, scaleMode);
         var camera = scene.FindComponent<ViewCamera>();
         var centre = camera is null ? Vector2.Zero : new Vector2(camera.Object.Position.X, camera.Object.Position.Y);
         float across = camera?.Width ?? 20;

@@ -4,18 +4,27 @@ using Fenmoor.Platform;
 namespace Fenmoor.Content.Challenge;
 
 /// <summary>
-/// The keyboard and gamepad side of the arena's panels: the focus goes to the first button of the
+/// The keyboard and gamepad side of the arena's panels: the focus goes to the first control of the
 /// first panel that shows, in the order given (defeat, pause, roster, information); with none shown
 /// it rests on the next-level button while the level label tells the level complete, and otherwise nowhere, so that the
-/// arrows and the pad's buttons belong to the fight.
+/// arrows and the pad's buttons belong to the fight. Backspace or the right face button leave the settings page.
 /// </summary>
 public sealed class ChallengeNavigator : Component
 {
     public List<SceneObject?> panels = new();
     public Button? nextLevel;
     public ChallengeLevel? level;
+    public SceneObject? settings;
+    public Action? settingsBack;
 
     [NotCopied] SceneObject? focusedPanel;
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight)))
+            settingsBack?.Invoke();
+    }
 
     // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.
     protected override void OnLateFrame()
@@ -25,7 +34,7 @@ public sealed class ChallengeNavigator : Component
         {
             if (panel == focusedPanel && Scene.Interface.Focused is not null) return;
             focusedPanel = panel;
-            Scene.Interface.Focused = panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Interactable);
+            Scene.Interface.Focused = panel.GetComponentsInChildren<Selectable>().FirstOrDefault(s => s.Interactable);
             return;
         }
         focusedPanel = null;

@@ -18,6 +18,8 @@ public sealed class FireFlare : Component, IDrawable
     public float spread = 70;
     public Color flash = new(1f, 0.95f, 0.7f);
     public Color flame = new(1f, 0.5f, 0.1f);
+    /// <summary>A flash bright enough to dim when the settings reduce flashes (the king's lightning and spells).</summary>
+    public bool glaring;
 
     static readonly int Order = WorldDrawing.Order(50, 10);
 
@@ -43,10 +45,11 @@ public sealed class FireFlare : Component, IDrawable
         if (age >= life || flashShape is null || ringShape is null || tongueShape is null) return;
         float t = life > 0 ? age / life : 1;
         var place = WorldDrawing.Flatten(Object.WorldMatrix);
-        var fade = Color.White.WithAlpha(1 - t);
+        float strength = glaring ? Engine.Settings.FlashStrength : 1;
+        var fade = Color.White.WithAlpha((1 - t) * strength);
 
         // The ring runs out fast and is gone by the middle of the flare.
-        list.Add(ringShape, Matrix3x2.CreateScale(0.4f + 1.4f * t) * place, Color.White.WithAlpha(MathF.Max(0, 1 - 2 * t)), Order);
+        list.Add(ringShape, Matrix3x2.CreateScale(0.4f + 1.4f * t) * place, Color.White.WithAlpha(MathF.Max(0, 1 - 2 * t) * strength), Order);
         for (int i = 0; i < tongues; i++)
         {
             float across = tongues == 1 ? 0 : -spread + 2 * spread * i / (tongues - 1);

@@ -174,7 +174,7 @@ public static class GoldenKingBuilder
             new(0.25f, 8), new(0.45f, 8), new(0.1f, 5.2f), new(0.5f, 5.1f), new(-0.05f, 2.4f), new(0.3f, 2.3f), new(0, 0),
             new(-0.2f, 2.6f), new(-0.5f, 2.7f), new(-0.1f, 5.3f), new(-0.45f, 5.4f)));
         var flash = new SceneObject("Flash") { LocalPosition = new Vector3(0, 0.3f, 0) };
-        flash.AddComponent(new FireFlare { life = 0.35f, size = 1.1f, tongues = 8, spread = 180, flash = new Color(1, 1, 0.85f), flame = new Color(1f, 0.8f, 0.25f) });
+        flash.AddComponent(new FireFlare { life = 0.35f, size = 1.1f, tongues = 8, spread = 180, flash = new Color(1, 1, 0.85f), glaring = true, flame = new Color(1f, 0.8f, 0.25f) });
         flash.SetParent(strike);
         strike.AddComponent(new Thunder { mult = 1.3f, endTime = 0.2f, player = true, ally = true, deleteTime = 0.45f });
         return strike;
@@ -189,7 +189,7 @@ public static class GoldenKingBuilder
     {
         var glow = king.Scene!.CreateObject("Skill Ready", king);
         glow.LocalPosition = new Vector3(0, 1.6f, 0);
-        glow.AddComponent(new FireFlare { life = 0.7f, size = 1.6f, tongues = 10, spread = 180, flash = new Color(1, 0.96f, 0.75f), flame = new Color(1f, 0.75f, 0.2f) });
+        glow.AddComponent(new FireFlare { life = 0.7f, size = 1.6f, tongues = 10, spread = 180, flash = new Color(1, 0.96f, 0.75f), glaring = true, flame = new Color(1f, 0.75f, 0.2f) });
         return glow;
     }
 

@@ -4,6 +4,7 @@ using Fenmoor.Challenge;
 using Fenmoor.Content.Challenge;
 using Fenmoor.Content.Controls;
 using Fenmoor.Content.Menus;
+using Fenmoor.Content.Settings;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
 using Fenmoor.Platform;
@@ -51,6 +52,9 @@ public static class ChallengeHudBuilder
         var roster = RosterPanel(scene, ui, arena, controls, healthRows);
         var information = InformationPanel(scene, ui, controls);
         var pause = PauseMenu(scene, ui, controls);
+        // The controls page's handler is wired where that page is built.
+        var settings = controls.Settings_Menu = SettingsPageBuilder.Build(scene, ui, controls.SettingsBack, openControls: null, dim: true).Object;
+        settings.SetActive(false);
 
         // The flash, the warning line and the banner lie over everything but the defeat panel.
         var flash = ScreenEffectsBuilder.FullScreen(scene, ui, "ScreenFlash", Color.Clear);
@@ -63,7 +67,9 @@ public static class ChallengeHudBuilder
 
         ui.AddComponent(new ChallengeNavigator
         {
-            panels = [defeat, pause, roster, information],
+            panels = [defeat, settings, pause, roster, information],
+            settings = settings,
+            settingsBack = controls.SettingsBack,
             nextLevel = nextLevel,
             level = level,
         });
@@ -191,7 +197,7 @@ public static class ChallengeHudBuilder
 
     static SceneObject PauseMenu(Scene scene, SceneObject ui, ButtonControll controls)
     {
-        var size = new Vector2(236, 236);
+        var size = new Vector2(236, 256);
         var menu = Element(scene, ui, PauseMenuName, Centre, Vector2.Zero, size);
         menu.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
         var title = Element(scene, menu, "Pause Title", Top, Vector2.Zero, new Vector2(size.X, 56));
@@ -200,6 +206,7 @@ public static class ChallengeHudBuilder
         MenuButton(scene, menu, "Resume Button", y, "继续", "Resume", controls.Resume);
         MenuButton(scene, menu, "Egg Button", y += ButtonStep, "放置敌蛋", "Lay an egg", controls.CreateEmemyEgg_Button);
         MenuButton(scene, menu, "Information Button", y += ButtonStep, "游戏说明", "How it works", () => Inform(controls));
+        MenuButton(scene, menu, "Settings Button", y += ButtonStep, "设置", "Settings", controls.SettingsMenu);
         var toTitle = MenuButton(scene, menu, "Button_MainMenu", y += ButtonStep, "返回标题", "Back to the title", controls.ResetGame);
         var quit = MenuButton(scene, menu, "Button_EndGame", y += ButtonStep, "退出游戏", "Quit", controls.QuitGame);
         controls.Menu = menu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Content.Controls;
+using Fenmoor.Content.Settings;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -10,8 +11,8 @@ namespace Fenmoor.Content.Menus;
 
 /// <summary>
 /// The room's menu under the "UI" canvas: a dimmed, click-proof backdrop with a framed panel centred on
-/// it, the seven pages (main, rest point, shop, map, bag, and the teleport page with its entrance and
-/// exit parts), the bag's slot template, an on-screen menu button below the money, and the
+/// it, the pages (main, rest point, shop, map, bag, and the teleport page with its entrance and exit
+/// parts) and over the panel the larger settings page, the bag's slot template, an on-screen menu button below the money, and the
 /// <see cref="MenuController"/> and <see cref="MenuNavigator"/> on the canvas object, where the points
 /// and bag slots look for them. Build it after the HUD and after the rest points are in the hub's
 /// list: the rest-point page offers one button per listed point.
@@ -43,6 +44,9 @@ public static class MenuBuilder
         controller.bagMenu = BagPage(scene, panel, controller);
         TransmitPage(scene, panel, controller, hub, navigator);
         BindingHint.Attach(Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(360, 12), FooterText, 8, MenuArt.DimCream), FooterText);
+        // The controls page's handler is wired where that page is built.
+        controller.settingsMenu = SettingsPageBuilder.Build(scene, window, controller.Menu, openControls: null, dim: false).Object;
+        controller.settingsMenu.SetActive(false);
         // Closed from the start, so it neither shows nor takes clicks before the menu's first frame.
         window.SetActive(false);
         return controller;
@@ -77,9 +81,12 @@ public static class MenuBuilder
         MenuButton(scene, page, "Resume Button", y, "返回游戏", "Resume", navigator.Close);
         MenuButton(scene, page, "Bag Button", y += ButtonStep, "背包", "Bag", menu.BagMenu);
         MenuButton(scene, page, "Map Button", y += ButtonStep, "地图", "Map", menu.MapsMenu);
+        MenuButton(scene, page, "Settings Button", y += ButtonStep, "设置", "Settings", menu.SettingsMenu);
         MenuButton(scene, page, "Reload Button", y += ButtonStep, "重新载入", "Reload the rooms (not saved)", menu.Reload);
-        MenuButton(scene, page, "Title Button", y += ButtonStep, "返回标题", "Back to the title (not saved)", menu.ToMainMenu);
-        MenuButton(scene, page, "Quit Button", y + ButtonStep, "退出游戏", "Quit", menu.ExitGame);
+        y += ButtonStep;
+        var half = new Vector2((ButtonSize.X - 8) / 2, ButtonSize.Y);
+        MenuButton(scene, page, "Title Button", new Vector2(-(half.X + 8) / 2, y), half, "返回标题", "Title (not saved)", menu.ToMainMenu);
+        MenuButton(scene, page, "Quit Button", new Vector2((half.X + 8) / 2, y), half, "退出游戏", "Quit", menu.ExitGame);
         return page;
     }
 

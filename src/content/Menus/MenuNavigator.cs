@@ -5,14 +5,14 @@ using Fenmoor.Player;
 namespace Fenmoor.Content.Menus;
 
 /// <summary>
-/// The keyboard and gamepad side of the room's menu: puts the focus on the first button of each page
+/// The keyboard and gamepad side of the room's menu: puts the focus on the first control of each page
 /// that opens and keeps it inside the window, goes back a page on Backspace or the right face button,
 /// opens and closes the menu with the gamepad's Start like Escape, and keeps the clock and the
 /// menu's Escape toggle in step when a button closes the window. While the window is open (and for
 /// one frame after) the hub's pause flag holds the fighters, so the keys that steer the menu do not
-/// also walk, sit or jump.
+/// also walk, sit or jump. When the window loses the focus it opens the main menu on a stopped clock.
 /// </summary>
-public sealed class MenuNavigator : Component
+public sealed class MenuNavigator : Component, IPausesOnFocusLoss
 {
     // The frame after closing still holds the fighters: the press that closed the window becomes an action word late in that frame.
     const int FramesHeldAfterClosing = 1;
@@ -51,7 +51,7 @@ public sealed class MenuNavigator : Component
         if (page != shownPage)
         {
             shownPage = page;
-            if (open) FocusFirstButton();
+            if (open) FocusFirstControl();
             else DropFocus();
         }
         HoldFighters(open);
@@ -69,6 +69,12 @@ public sealed class MenuNavigator : Component
         }
     }
 
+    /// <summary>Opened as Escape opens it, unless Escape has opened it already; a point's page gives way to the main menu.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (menu.Exists() && !menu.pausel) Toggle();
+    }
+
     /// <summary>
     /// Closes the window the way it was opened: through the Escape toggle when that opened it (so the
     /// next Escape opens the menu again and the clock runs on), otherwise as a plain return to the game.
@@ -84,11 +90,11 @@ public sealed class MenuNavigator : Component
         else menu.ReturnGame();
     }
 
-    /// <summary>The bag and the map go back to the main menu; every other page closes the window.</summary>
+    /// <summary>The bag, the map and the settings go back to the main menu; every other page closes the window.</summary>
     public void Back()
     {
         if (!menu.Exists()) return;
-        if (menu.menuState is MenuController.BagPage or MenuController.MapsPage) menu.Menu();
+        if (menu.menuState is MenuController.BagPage or MenuController.MapsPage or MenuController.SettingsPage) menu.Menu();
         else Close();
     }
 
@@ -102,16 +108,16 @@ public sealed class MenuNavigator : Component
         }
         // Arrows may have led the focus out to the action buttons behind the window.
         if (lastFocus.Exists() && lastFocus.IsActiveAndEnabled && IsInWindow(lastFocus)) Scene.Interface.Focused = lastFocus;
-        else FocusFirstButton();
+        else FocusFirstControl();
     }
 
-    void FocusFirstButton()
+    void FocusFirstControl()
     {
         lastFocus = null;
-        foreach (var button in menu!.menu!.GetComponentsInChildren<Button>())
-            if (button.Interactable)
+        foreach (var control in menu!.menu!.GetComponentsInChildren<Selectable>())
+            if (control.Interactable)
             {
-                lastFocus = button;
+                lastFocus = control;
                 break;
             }
         Scene.Interface.Focused = lastFocus;

@@ -78,12 +78,12 @@ internal static class MenuWidgets
         return button;
     }
 
-    /// <summary>Gives a button the menu's dim, lit-when-focused and pressed tints.</summary>
-    public static Button Tinted(Button button)
+    /// <summary>Gives a button (or another control) the menu's dim, lit-when-focused and pressed tints.</summary>
+    public static T Tinted<T>(T control) where T : Selectable
     {
-        button.NormalTint = NormalTint;
-        button.FocusedTint = FocusedTint;
-        button.PressedTint = PressedTint;
-        return button;
+        control.NormalTint = NormalTint;
+        control.FocusedTint = FocusedTint;
+        control.PressedTint = PressedTint;
+        return control;
     }
 }

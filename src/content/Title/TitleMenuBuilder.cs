@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Menus;
+using Fenmoor.Content.Settings;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
 using static Fenmoor.Content.Menus.MenuWidgets;
@@ -8,9 +9,9 @@ using static Fenmoor.Content.Menus.MenuWidgets;
 namespace Fenmoor.Content.Title;
 
 /// <summary>
-/// The title's three panels under the "UI" canvas, listed in the <see cref="MenuControll"/>'s
+/// The title's panels under the "UI" canvas, listed in the <see cref="MenuControll"/>'s
 /// <c>uiList</c>: the main one (the game's name, the save line and the buttons), the reset confirmation
-/// over a dim, and the selection with the three fighters side by side, each idling in its own card
+/// over a dim, the settings page, and the selection with the three fighters side by side, each idling in its own card
 /// with a line on how it plays and a button to choose it. The fighters are drawn in the world behind
 /// the cards' windows, so they belong to the selection panel and show and hide with it.
 /// </summary>
@@ -39,10 +40,14 @@ public static class TitleMenuBuilder
     public static void Build(Scene scene, SceneObject canvas, MenuControll menu)
     {
         var navigator = canvas.AddComponent(new TitleNavigator { menu = menu });
-        menu.MainMenu = MainPanel(scene, canvas, menu);
+        SceneObject? settings = null;
+        menu.MainMenu = MainPanel(scene, canvas, menu, () => menu.ChoseUI(settings));
         menu.ResetMenu = ResetPanel(scene, canvas, menu, navigator);
         menu.SelectMenu = SelectPanel(scene, canvas, menu, navigator);
-        menu.uiList.AddRange([menu.MainMenu, menu.ResetMenu, menu.SelectMenu]);
+        // The controls page's handler is wired where that page is built.
+        settings = SettingsPageBuilder.Build(scene, canvas, navigator.Back, openControls: null, dim: true).Object;
+        settings.SetActive(false);
+        menu.uiList.AddRange([menu.MainMenu, menu.ResetMenu, menu.SelectMenu, settings]);
     }
 
     static SceneObject Panel(Scene scene, SceneObject canvas, string name)
@@ -59,7 +64,7 @@ public static class TitleMenuBuilder
         then();
     };
 
-    static SceneObject MainPanel(Scene scene, SceneObject canvas, MenuControll menu)
+    static SceneObject MainPanel(Scene scene, SceneObject canvas, MenuControll menu, Action openSettings)
     {
         var panel = Panel(scene, canvas, "Main Menu");
         Text(scene, panel, "Game Name Shadow", Top, new Vector2(3, 43), new Vector2(420, 72), "Fenmoor", 64, Color.Black.WithAlpha(0.6f));
@@ -74,7 +79,9 @@ public static class TitleMenuBuilder
         float y = 30;
         MenuButton(scene, box, "Continue Button", y, "继续游戏", "Continue", menu.StartGame);
         MenuButton(scene, box, "Select Button", y += ButtonStep, "选择角色", "Choose a fighter", Clicking(() => menu.ChoseUI(menu.SelectMenu)));
-        MenuButton(scene, box, "Reset Button", y += ButtonStep, "重置进度", "Reset progress", Clicking(() => menu.ChoseUI(menu.ResetMenu)));
+        y += ButtonStep;
+        MenuButton(scene, box, "Reset Button", new Vector2(-52, y), HalfButton, "重置进度", "Reset progress", Clicking(() => menu.ChoseUI(menu.ResetMenu)));
+        MenuButton(scene, box, "Settings Button", new Vector2(52, y), HalfButton, "设置", "Settings", Clicking(openSettings));
         y += HalfStep;
         MenuButton(scene, box, "Save Button", new Vector2(-52, y), HalfButton, "存档", "Save", Clicking(menu.SaveGame));
         MenuButton(scene, box, "Load Button", new Vector2(52, y), HalfButton, "读档", "Load", Clicking(menu.LoadGame));

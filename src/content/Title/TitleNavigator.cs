@@ -5,7 +5,7 @@ using Fenmoor.Platform;
 namespace Fenmoor.Content.Title;
 
 /// <summary>
-/// The keyboard and gamepad side of the title: puts the focus on the first button of each panel that
+/// The keyboard and gamepad side of the title: puts the focus on the first control of each panel that
 /// shows (and back on it when the focused one goes), and goes back from a sub-panel to the main one on
 /// Escape, Backspace or the right face button. Arrows, the d-pad, Enter and the lower face button move
 /// and press the focus through the interface itself.
@@ -28,7 +28,7 @@ public sealed class TitleNavigator : Component
         var panel = ShownPanel();
         if (panel == focusedPanel && Scene.Interface.Focused is not null) return;
         focusedPanel = panel;
-        Scene.Interface.Focused = panel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Interactable);
+        Scene.Interface.Focused = panel?.GetComponentsInChildren<Selectable>().FirstOrDefault(s => s.Interactable);
     }
 
     /// <summary>From the reset or the selection panel back to the main one; on the main panel nothing.</summary>

@@ -7,9 +7,10 @@ namespace Fenmoor.Challenge;
 /// <summary>
 /// The arena's control panel: start, next level, an egg on request, the information panel, the
 /// pause menu (also on Escape or the pad's start), back to the title and quit; the on-screen action
-/// buttons give the input collector their word, as the room's do.
+/// buttons give the input collector their word, as the room's do. The settings page opens from the
+/// pause menu and closes with it.
 /// </summary>
-public sealed class ButtonControll : Component
+public sealed class ButtonControll : Component, IPausesOnFocusLoss
 {
     public const string StartButtonName = "Button_StartChallenge", NextLevelButtonName = "Button_NextLevel";
     public const string TitleScene = "Menu";
@@ -23,6 +24,7 @@ public sealed class ButtonControll : Component
     public SceneObject? Menu, Title_Menu, MainMenu_Button, EndGame_Button;
     public bool InformationShow = true;
     public SceneObject? Information_UP, Information_Controll;
+    public SceneObject? Settings_Menu;
 
     protected override void OnFirstFrame()
     {
@@ -60,6 +62,33 @@ public sealed class ButtonControll : Component
     public void Pause()
     {
         SoundManager.ButtonVoicePlay();
+        Halt();
+    }
+
+    /// <summary>Paused without a click: the player was not there to press anything.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (!GameIsPaused) Halt();
+    }
+
+    /// <summary>The settings page in place of the pause menu.</summary>
+    public void SettingsMenu()
+    {
+        SoundManager.ButtonVoicePlay();
+        Show(Menu, false);
+        Show(Settings_Menu, true);
+    }
+
+    /// <summary>From the settings page back to the pause menu.</summary>
+    public void SettingsBack()
+    {
+        SoundManager.ButtonVoicePlay();
+        Show(Settings_Menu, false);
+        ShowPauseMenu(true);
+    }
+
+    void Halt()
+    {
         ShowPauseMenu(true);
         Time.TimeScale = 0;
         GameIsPaused = true;
@@ -129,6 +158,7 @@ public sealed class ButtonControll : Component
 
     void ShowPauseMenu(bool shown)
     {
+        if (!shown) Show(Settings_Menu, false);
         Show(Menu, shown);
         Show(Title_Menu, shown);
         Show(MainMenu_Button, shown);

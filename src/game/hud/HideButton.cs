@@ -5,7 +5,8 @@ namespace Fenmoor.Hud;
 /// <summary>
 /// The switch that hides the on-screen phone controls. Every build of the game is a desktop one, so
 /// they start hidden, as on the Windows desktop, unless a touch screen has been touched already; the
-/// first touch shows them, and pressing the switch flips them. The item box moves between its two
+/// first touch shows them, and pressing the switch flips them. The settings can show or hide them
+/// instead, from the start and whenever that setting changes. The item box moves between its two
 /// places with them.
 /// </summary>
 public sealed class HideButton : Component
@@ -20,21 +21,36 @@ public sealed class HideButton : Component
     // Whether a touch had been seen when this switch last looked: only the first touch shows the controls,
     // after that the switch alone decides (touching it to hide them must not show them again).
     [NotCopied] bool touchKnown;
+    [NotCopied] PhoneControls applied;
 
     protected override void OnFirstFrame()
     {
         touchKnown = Engine.Input.TouchSeen;
-        isHide = !touchKnown;
-        if (isHide) HideUI();
-        else ShowUI();
+        Apply(Engine.Settings.PhoneControls);
     }
 
     protected override void OnFrame()
     {
+        var wanted = Engine.Settings.PhoneControls;
+        if (wanted != applied) Apply(wanted);
         if (touchKnown || !Engine.Input.TouchSeen) return;
         touchKnown = true;
+        if (wanted != PhoneControls.Automatic) return;
         isHide = false;
         ShowUI();
+    }
+
+    void Apply(PhoneControls wanted)
+    {
+        applied = wanted;
+        isHide = wanted switch
+        {
+            PhoneControls.Shown => false,
+            PhoneControls.Hidden => true,
+            _ => !touchKnown,
+        };
+        if (isHide) HideUI();
+        else ShowUI();
     }
 
     public void HideUI()

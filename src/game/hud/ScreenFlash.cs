@@ -2,7 +2,7 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Hud;
 
-/// <summary>A screen flash of its own: the panel shows in <see cref="flashColor"/> for <see cref="time"/> seconds, then goes back to its colour and hides.</summary>
+/// <summary>A screen flash of its own: the panel shows in <see cref="flashColor"/> for <see cref="time"/> seconds (dimmed when the settings reduce flashes), then goes back to its colour and hides.</summary>
 public sealed class ScreenFlash : Component
 {
     public Picture? img;
@@ -25,7 +25,7 @@ public sealed class ScreenFlash : Component
 
     IEnumerator<Wait> Flash()
     {
-        if (img.Exists()) img.Color = flashColor;
+        if (img.Exists()) img.Color = Engine.Settings.Flash(flashColor);
         yield return Wait.ForSeconds(time);
         if (img.Exists()) img.Color = defaultColor;
         if (SrceenFlash.Exists()) SrceenFlash.SetActive(false);

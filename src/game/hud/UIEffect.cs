@@ -193,7 +193,7 @@ public sealed class UIEffect : Component
 
     IEnumerator<Wait> Flash()
     {
-        if (screenFlash_Image.Exists()) screenFlash_Image.Color = flashColor;
+        if (screenFlash_Image.Exists()) screenFlash_Image.Color = Engine.Settings.Flash(flashColor);
         yield return Wait.ForSeconds(screenFlash_Time);
         if (screenFlash_Image.Exists()) screenFlash_Image.Color = defaultColor;
         if (screenFlash_UI.Exists()) screenFlash_UI.SetActive(false);

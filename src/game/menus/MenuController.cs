@@ -19,15 +19,17 @@ public sealed class MenuController : Component
     public const string BagPage = "背包菜单";
     public const string EntrancePage = "进入房间";
     public const string ExitPage = "返回出口";
+    public const string SettingsPage = "设置";
     public const int TitleSceneNumber = 0;
     public const int RoomSceneNumber = 1;
     const string ButtonVoice = "Button_Voice";
 
-    /// <summary>The page to show; one of the seven page names.</summary>
+    /// <summary>The page to show; one of the page names.</summary>
     public string menuState = "";
     /// <summary>The whole menu window.</summary>
     public SceneObject? menu;
     public SceneObject? mainMenu, savePointMenu, sellMenu, mapsMenu, bagMenu;
+    public SceneObject? settingsMenu;
     /// <summary>The teleport page, shared by both directions.</summary>
     public SceneObject? transmitMenu;
     public SceneObject? transmitMenu_Entrance, transmitMenu_Exit;
@@ -68,6 +70,8 @@ public sealed class MenuController : Component
 
     public void MapsMenu() => Open(MapsPage);
 
+    public void SettingsMenu() => Open(SettingsPage);
+
     public void BagMenu()
     {
         Open(BagPage);
@@ -85,6 +89,7 @@ public sealed class MenuController : Component
         Show(sellMenu, menuState == ShopPage);
         Show(mapsMenu, menuState == MapsPage);
         Show(bagMenu, menuState == BagPage);
+        Show(settingsMenu, menuState == SettingsPage);
         Show(transmitMenu, menuState is EntrancePage or ExitPage);
         Show(transmitMenu_Entrance, menuState == EntrancePage);
         Show(transmitMenu_Exit, menuState == ExitPage);

@@ -7,7 +7,8 @@ namespace Fenmoor.Platform;
 /// The clip moves the object's local placement around the rest placement taken when playback starts
 /// from still, and puts it back there when the clip ends, so an object following above it is
 /// untouched. A trigger during a clip restarts with the new clip around the same rest placement.
-/// While a clip plays it owns the local placement: other changes to it are overwritten.
+/// While a clip plays it owns the local placement: other changes to it are overwritten. The offsets
+/// are scaled by the settings' shake strength, 0 keeping the object still.
 /// </summary>
 public sealed class Animator : Component, IAnimated
 {
@@ -76,6 +77,9 @@ public sealed class Animator : Component, IAnimated
             return;
         }
         playing.Sample(time, out var offset, out float turn);
+        float strength = Engine.Settings.ShakeStrength;
+        offset *= strength;
+        turn *= strength;
         Object.LocalPosition = restPosition + new Vector3(offset, 0);
         Object.LocalRotation = restRotation + new Vector3(0, 0, turn);
     }

@@ -1,8 +1,8 @@
 namespace Fenmoor.Platform;
 
 /// <summary>
-/// The sound of the whole run: the clip library, the master volume and every voice that sound sources
-/// play. Playback runs on real time, so a time scale of 0 does not halt it; game code pauses music
+/// The sound of the whole run: the clip library, the settings' volumes and every voice that sound
+/// sources play: music sources by the music volume, all others by the effects volume, all by the master. Playback runs on real time, so a time scale of 0 does not halt it; game code pauses music
 /// itself. Once per frame, last, it moves the voices on and tells the output what changed.
 /// </summary>
 public sealed class AudioSystem
@@ -10,19 +10,24 @@ public sealed class AudioSystem
     readonly List<AudioVoice> voices = new();
     // Its own source, so that varied sounds never change the game's random numbers.
     readonly RandomSource pitchVariation = new(20261223);
+    readonly GameSettings settings;
     int lastVoiceId;
-    float masterVolume = 1;
 
-    public AudioSystem(IAudioOutput output) => Output = output;
+    public AudioSystem(IAudioOutput output, GameSettings? settings = null)
+    {
+        Output = output;
+        this.settings = settings ?? new GameSettings();
+    }
 
     public IAudioOutput Output { get; }
 
     public AudioLibrary Library { get; } = new();
 
+    /// <summary>The settings' master volume.</summary>
     public float MasterVolume
     {
-        get => masterVolume;
-        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+        get => settings.MasterVolume;
+        set => settings.MasterVolume = value;
     }
 
     /// <summary>Voices that have not ended, paused ones included.</summary>
@@ -42,7 +47,7 @@ public sealed class AudioSystem
 
     internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch = 1)
     {
-        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch);
+        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch, source.PlaysMusic);
         voices.Add(voice);
         return voice;
     }
@@ -84,7 +89,8 @@ public sealed class AudioSystem
 
     void Report(AudioVoice voice, bool audible)
     {
-        float volume = Math.Clamp(voice.OwnVolume * voice.Source.Volume * masterVolume, 0, 1);
+        float channel = voice.Music ? settings.MusicVolume : settings.EffectsVolume;
+        float volume = Math.Clamp(voice.OwnVolume * voice.Source.Volume * settings.MasterVolume * channel, 0, 1);
         if (!voice.Sent)
         {
             voice.Sent = true;

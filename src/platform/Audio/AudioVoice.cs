@@ -1,7 +1,7 @@
 namespace Fenmoor.Platform;
 
 /// <summary>One playing sound of a sound source, and what the output has been told about it so far.</summary>
-internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch)
+internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch, bool music)
 {
     public readonly int Id = id;
     public readonly SoundSource Source = source;
@@ -13,6 +13,9 @@ internal sealed class AudioVoice(int id, SoundSource source, AudioClip clip, boo
 
     /// <summary>Playback speed and pitch together; 1 plays the clip as it is.</summary>
     public readonly float Pitch = pitch;
+
+    /// <summary>Played at the music volume rather than the effects volume.</summary>
+    public readonly bool Music = music;
 
     /// <summary>Seconds played.</summary>
     public float Position;

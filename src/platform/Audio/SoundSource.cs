@@ -45,6 +45,20 @@ public sealed class SoundSource : Component
     /// <summary>Seconds into the assigned clip; 0 when it does not play.</summary>
     public float PlaybackTime => voice is { Ended: false } ? voice.Position : 0;
 
+    /// <summary>The object that holds the music: sources on it or under it play at the music volume, all others at the effects volume.</summary>
+    public const string MusicObjectName = "BGM";
+
+    /// <summary>It plays music: it is on the music object or under it.</summary>
+    public bool PlaysMusic
+    {
+        get
+        {
+            for (var o = Object; o is not null; o = o.Parent)
+                if (o.Name == MusicObjectName) return true;
+            return false;
+        }
+    }
+
     bool CanPlay => IsActiveAndEnabled && !IsRemoved && Object.Scene is { IsLive: true };
 
     /// <summary>Plays the assigned clip from its start, cutting off its earlier playback.</summary>

@@ -38,8 +38,9 @@ public sealed class InterfaceSystem
 
     public void SetScreen(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
 
-    /// <summary>How a screen canvas sits in the window.</summary>
-    public ScreenFit FitOf(Canvas canvas) => ScreenFit.Compute(canvas.ReferenceSize, ScreenSize, canvas.WholeNumberScale);
+    /// <summary>How a screen canvas sits in the window: by whole numbers only where both it and the settings' scale mode want them.</summary>
+    public ScreenFit FitOf(Canvas canvas) => ScreenFit.Compute(canvas.ReferenceSize, ScreenSize,
+        canvas.WholeNumberScale && Scene.Engine.Settings.ScaleMode == ScaleMode.Integer);
 
     /// <summary>Lays out the screen canvases now, so that element rectangles reflect changes made since the last frame.</summary>
     public void UpdateLayout()
@@ -170,6 +171,8 @@ public sealed class InterfaceSystem
         else if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown)) direction = Vector2.UnitY;
         else if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft)) direction = -Vector2.UnitX;
         else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight)) direction = Vector2.UnitX;
+        // A slider takes left and right for its value.
+        if (direction.X != 0 && Focused!.Nudge((int)direction.X)) direction = Vector2.Zero;
         if (direction != Vector2.Zero) MoveFocus(direction);
         if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.FaceDown)) ConfirmFocus();
     }

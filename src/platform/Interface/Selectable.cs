@@ -36,6 +36,9 @@ public abstract class Selectable : Component
     /// <summary>The press ended without a release on the element: it went away or stopped taking input.</summary>
     internal virtual void PointerCancelled() { }
 
+    /// <summary>Left (-1) or right (1) while focused; true when the element took it, so the focus stays.</summary>
+    internal virtual bool Nudge(int direction) => false;
+
     /// <summary>Confirmed through keyboard or gamepad focus.</summary>
     internal virtual void Submit() { }
 }

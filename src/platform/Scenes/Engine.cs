@@ -53,6 +53,11 @@ public sealed class Engine
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>The player's settings, read from the data folder's settings file when the engine is made; changes hold at once.</summary>
+    public GameSettings Settings { get; }
+
+    public SettingsFile SettingsFile { get; }
+
     public DebugLog Log { get; }
 
     /// <summary>The game's random numbers; replace it with a seeded one for replays and tests.</summary>
@@ -62,12 +67,26 @@ public sealed class Engine
 
     public KeyInjector KeyInjector { get; } = new();
 
-    public Engine(IAudioOutput? audioOutput = null, DataDirectory? data = null, DebugLog? log = null)
+    /// <param name="settings">Settings to play with in place of the settings file's (tests and tools); they are still saved to the file.</param>
+    public Engine(IAudioOutput? audioOutput = null, DataDirectory? data = null, DebugLog? log = null, GameSettings? settings = null)
     {
-        Audio = new AudioSystem(audioOutput ?? new SilentAudioOutput());
         Data = data ?? DataDirectory.FromEnvironment();
         Log = log ?? new DebugLog();
         Preferences = new PreferenceStore(Data, Log);
+        SettingsFile = new SettingsFile(Data, Log);
+        Settings = settings ?? SettingsFile.Load();
+        Audio = new AudioSystem(audioOutput ?? new SilentAudioOutput(), Settings);
+    }
+
+    /// <summary>Writes the settings to their file; null when they are there, else why not. They hold for the run either way.</summary>
+    public string? SaveSettings() => SettingsFile.Save(Settings);
+
+    /// <summary>The window lost the focus: the scene's pausers pause it (between frames, like input).</summary>
+    public void LoseFocus()
+    {
+        if (ActiveScene is null) return;
+        foreach (var pauser in ActiveScene.FindComponents<IPausesOnFocusLoss>())
+            Guard(pauser.PauseForFocusLoss);
     }
 
     /// <summary>Asks the program to end after this frame.</summary>

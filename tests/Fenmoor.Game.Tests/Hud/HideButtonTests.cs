@@ -92,4 +92,25 @@ public class HideButtonTests
         room.Run(2);
         Assert.True(room.Scene.Find("Phone Controls")!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_setting_shows_or_hides_them_from_the_start_and_when_it_changes_and_a_touch_does_not_overrule_it()
+    {
+        using var stage = new Stage(windows: true);
+        stage.Engine.Settings.PhoneControls = PhoneControls.Shown;
+        stage.Frame();
+        stage.AssertShown(true);
+        stage.Engine.Settings.PhoneControls = PhoneControls.Hidden;
+        stage.Frame(fingers: 1);
+        stage.AssertShown(false);
+        // The switch still flips them.
+        stage.Toggle.ChangeState();
+        stage.AssertShown(true);
+        stage.Toggle.ChangeState();
+        stage.AssertShown(false);
+        // Back to automatic: shown, since a touch has been seen.
+        stage.Engine.Settings.PhoneControls = PhoneControls.Automatic;
+        stage.Frame();
+        stage.AssertShown(true);
+    }
 }

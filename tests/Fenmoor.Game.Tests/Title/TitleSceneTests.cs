@@ -13,9 +13,10 @@ public sealed class TitleSceneTests
     {
         using var title = new TitleSession();
         var menu = title.Menu;
-        SceneObject?[] panels = [menu.MainMenu, menu.ResetMenu, menu.SelectMenu];
+        var settings = title.Scene.Find("UI")!.FindChild("Settings Page");
+        SceneObject?[] panels = [menu.MainMenu, menu.ResetMenu, menu.SelectMenu, settings];
         Assert.All(panels, p => Assert.True(p.Exists()));
-        Assert.Equal(3, panels.Distinct().Count());
+        Assert.Equal(4, panels.Distinct().Count());
         Assert.Equal(panels, menu.uiList);
         Assert.Same(Content.GameData.SaveRecord(title.Engine), menu.gameSave);
         Assert.Same(Content.GameData.Catalogue(title.Engine), menu.itemManager);
@@ -35,8 +36,9 @@ public sealed class TitleSceneTests
     public void Every_button_is_bound_and_each_fighter_idles_in_its_own_card_from_its_own_rig()
     {
         using var title = new TitleSession();
+        // The settings page's backdrop is a button only to take the clicks meant for what lies behind it.
         foreach (var panel in title.Menu.uiList)
-            Assert.All(panel!.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.NotEmpty(b.OnClick));
+            Assert.All(panel!.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.Interactable), b => Assert.NotEmpty(b.OnClick));
 
         title.Menu.ChoseUI(title.Menu.SelectMenu);
         title.Run(30);

@@ -48,6 +48,29 @@ public class AnimatorTests
         Assert.Equal(new Vector3(6, 1, -10), camera.Position);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_settings_shake_strength_scales_the_movement_and_zero_keeps_the_object_still(float strength)
+    {
+        var (stage, _, animator) = CameraRig();
+        stage.Engine.Settings.ShakeStrength = strength;
+        var camera = animator.Object;
+        animator.SetTrigger("shake");
+        float furthest = 0, turned = 0;
+        for (int i = 0; i < 15; i++)
+        {
+            stage.Run(1);
+            furthest = MathF.Max(furthest, (camera.LocalPosition - Rest).Length());
+            turned = MathF.Max(turned, MathF.Abs(camera.LocalRotation.Z));
+        }
+        // At full strength the clip reaches 0.3 m aside and 0.2 m up, turned 2 degrees.
+        Assert.Equal(strength * MathF.Sqrt(0.3f * 0.3f + 0.2f * 0.2f), furthest, 3);
+        Assert.Equal(strength * 2, turned, 3);
+        Assert.Equal(Rest, camera.LocalPosition);
+    }
+
     [Fact]
     public void A_second_trigger_restarts_with_its_clip_around_the_first_rest_placement()
     {

@@ -1,0 +1,125 @@
+using System.Text;
+using Fenmoor.Platform.Tests.Files;
+
+namespace Fenmoor.Platform.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly DebugLog log = new(sink: TextWriter.Null);
+    readonly SettingsFile file;
+
+    public SettingsFileTests() => file = new SettingsFile(new DataDirectory(folder.Path), log);
+
+    public void Dispose() => folder.Dispose();
+
+    string FileText { set => File.WriteAllText(file.FilePath, value); }
+
+    [Fact]
+    public void No_file_gives_the_defaults_of_todays_game()
+    {
+        var s = file.Load();
+        Assert.Equal((1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
+        Assert.Equal((false, ScaleMode.Integer, true, 60), (s.Fullscreen, s.ScaleMode, s.VSync, s.FrameRateCap));
+        Assert.Equal(((bool?)null, false, true), (s.Antialiasing, s.SoftwareGraphics, s.AntialiasingWanted));
+        Assert.Equal((1f, false, 1f, PhoneControls.Automatic, Language.Chinese), (s.ShakeStrength, s.ReduceFlashes, s.FlashStrength, s.PhoneControls, s.Language));
+        Assert.Empty(s.BindingLines);
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(file.FilePath));
+    }
+
+    [Fact]
+    public void Every_setting_and_the_binding_lines_in_their_order_come_back_from_the_file()
+    {
+        var saved = new GameSettings
+        {
+            MasterVolume = 0.35f, MusicVolume = 0, EffectsVolume = 0.8f, Fullscreen = true, ScaleMode = ScaleMode.Fill,
+            VSync = false, FrameRateCap = 0, Antialiasing = false, SoftwareGraphics = true, ShakeStrength = 0.5f,
+            ReduceFlashes = true, PhoneControls = PhoneControls.Hidden, Language = Language.English,
+        };
+        saved.BindingLines["pad.Roll"] = "FaceLeft";
+        saved.BindingLines["key.Jump"] = "Space, W";
+        saved.BindingLines["key.Bad\nLine"] = "X";
+        Assert.Null(file.Save(saved));
+
+        var loaded = file.Load();
+        Assert.Equal(SettingsFile.Format(saved), SettingsFile.Format(loaded));
+        Assert.Equal((0.35f, 0f, 0.8f, 0.5f), (loaded.MasterVolume, loaded.MusicVolume, loaded.EffectsVolume, loaded.ShakeStrength));
+        Assert.Equal((true, ScaleMode.Fill, false, 0, (bool?)false, true), (loaded.Fullscreen, loaded.ScaleMode, loaded.VSync, loaded.FrameRateCap, loaded.Antialiasing, loaded.SoftwareGraphics));
+        Assert.Equal((true, PhoneControls.Hidden, Language.English), (loaded.ReduceFlashes, loaded.PhoneControls, loaded.Language));
+        // A name that cannot stand on one line is not written, rather than breaking the file.
+        Assert.Equal([new("pad.Roll", "FaceLeft"), new("key.Jump", "Space, W")], loaded.BindingLines.ToArray());
+        Assert.Empty(log.Lines);
+        Assert.Equal([SettingsFile.FileName], folder.Entries());
+    }
+
+    [Theory]
+    [InlineData("volume.master = 150")]
+    [InlineData("volume.master = -5")]
+    [InlineData("volume.master = 50.5")]
+    [InlineData("volume.master =")]
+    [InlineData("display.vsync = maybe")]
+    [InlineData("display.frame_rate_cap = 5000")]
+    [InlineData("display.scale = stretch")]
+    [InlineData("language = fr")]
+    [InlineData("volume.everything = 10")]
+    [InlineData("just some words")]
+    public void A_line_it_cannot_use_keeps_that_default_is_logged_once_and_spoils_no_other_line(string badLine)
+    {
+        FileText = $"# comment\nvolume.music = 40\n{badLine}\r\n  COMFORT.SHAKE = 20  \nlanguage = EN\n";
+        var s = file.Load();
+        Assert.Equal((1f, 0.4f, 0.2f, Language.English, true), (s.MasterVolume, s.MusicVolume, s.ShakeStrength, s.Language, s.VSync));
+        Assert.Equal(1, log.Lines.Count(l => l.Level == DebugLogLevel.Warning && l.Message.Contains("line 3")));
+        Assert.Single(log.Lines);
+        // The file itself is left as it is until the next save.
+        Assert.Equal([SettingsFile.FileName], folder.Entries());
+    }
+
+    [Fact]
+    public void A_flood_of_bad_lines_is_logged_in_a_few_lines()
+    {
+        FileText = string.Concat(Enumerable.Repeat("nonsense = 1\n", 500));
+        file.Load();
+        Assert.InRange(log.Lines.Count, 2, 10);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x76, 0x6f, 0xff, 0xfe, 0x0a })]
+    [InlineData(new byte[] { 0x00, 0x00, 0x01, 0x02 })]
+    public void A_file_that_is_not_text_is_kept_aside_and_the_defaults_are_used(byte[] bytes)
+    {
+        File.WriteAllBytes(file.FilePath, bytes);
+        var s = file.Load();
+        Assert.Equal(SettingsFile.Format(new GameSettings()), SettingsFile.Format(s));
+        Assert.Equal(["settings.txt.damaged"], folder.Entries());
+        Assert.Equal(bytes, File.ReadAllBytes(file.FilePath + ".damaged"));
+        Assert.Contains(log.Lines, l => l.Level == DebugLogLevel.Warning && l.Message.Contains("settings.txt.damaged"));
+
+        Assert.Null(file.Save(s));
+        Assert.Equal(["settings.txt", "settings.txt.damaged"], folder.Entries());
+    }
+
+    [Fact]
+    public void A_disk_that_refuses_is_told_and_nothing_throws()
+    {
+        // A folder where the file should be: neither read nor replaced.
+        Directory.CreateDirectory(file.FilePath);
+        var s = file.Load();
+        Assert.Equal(1f, s.MasterVolume);
+        s.MasterVolume = 0.5f;
+        Assert.NotNull(file.Save(s));
+        Assert.Contains(log.Lines, l => l.Level == DebugLogLevel.Error && l.Message.Contains("Could not save the settings"));
+        Assert.Equal(0.5f, s.MasterVolume);
+    }
+
+    [Fact]
+    public void The_engine_reads_the_file_when_it_is_made_and_saves_to_it()
+    {
+        File.WriteAllText(file.FilePath, "comfort.shake = 0\n", Encoding.UTF8);
+        var engine = new Engine(data: new DataDirectory(folder.Path), log: log);
+        Assert.Equal(0f, engine.Settings.ShakeStrength);
+        engine.Settings.ShakeStrength = 0.7f;
+        Assert.Null(engine.SaveSettings());
+        Assert.Contains("comfort.shake = 70\n", File.ReadAllText(file.FilePath));
+    }
+}
