@@ -1,4 +1,5 @@
 using Fenmoor.Challenge;
+using Fenmoor.Content.Settings;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Challenge;
@@ -23,7 +24,9 @@ public sealed class ChallengeNavigator : Component
     {
         var input = Engine.Input;
         if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight)))
-            settingsBack?.Invoke();
+        {
+            if (settings.GetComponent<SettingsPage>()?.LeaveControls() != true) settingsBack?.Invoke();
+        }
     }
 
     // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.

@@ -53,7 +53,7 @@ public static class ChallengeHudBuilder
         var information = InformationPanel(scene, ui, controls);
         var pause = PauseMenu(scene, ui, controls);
         // The controls page's handler is wired where that page is built.
-        var settings = controls.Settings_Menu = SettingsPageBuilder.Build(scene, ui, controls.SettingsBack, openControls: null, dim: true).Object;
+        var settings = controls.Settings_Menu = SettingsPageBuilder.Build(scene, ui, controls.SettingsBack, dim: true).Object;
         settings.SetActive(false);
 
         // The flash, the warning line and the banner lie over everything but the defeat panel.

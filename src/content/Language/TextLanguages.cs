@@ -10,4 +10,8 @@ public static class TextLanguages
 
     /// <summary>English for one engine; texts it lacks go to the log.</summary>
     public static ITextLanguage English(DebugLog? log = null) => new TextTranslator(EnglishTable, log);
+
+    /// <summary>Shows the engine's texts in the language its settings name; Chinese, the game's own, needs no translator.</summary>
+    public static void Apply(Engine engine) =>
+        engine.TextLanguage = engine.Settings.Language == Language.English ? English(engine.Log) : null;
 }

@@ -44,8 +44,7 @@ public static class MenuBuilder
         controller.bagMenu = BagPage(scene, panel, controller);
         TransmitPage(scene, panel, controller, hub, navigator);
         BindingHint.Attach(Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(360, 12), FooterText, 8, MenuArt.DimCream), FooterText);
-        // The controls page's handler is wired where that page is built.
-        controller.settingsMenu = SettingsPageBuilder.Build(scene, window, controller.Menu, openControls: null, dim: false).Object;
+        controller.settingsMenu = SettingsPageBuilder.Build(scene, window, controller.Menu, dim: false).Object;
         controller.settingsMenu.SetActive(false);
         // Closed from the start, so it neither shows nor takes clicks before the menu's first frame.
         window.SetActive(false);

@@ -1,4 +1,5 @@
 using Fenmoor.Menus;
+using Fenmoor.Content.Settings;
 using Fenmoor.Platform;
 using Fenmoor.Player;
 
@@ -94,6 +95,7 @@ public sealed class MenuNavigator : Component, IPausesOnFocusLoss
     public void Back()
     {
         if (!menu.Exists()) return;
+        if (menu.settingsMenu?.GetComponent<SettingsPage>()?.LeaveControls() == true) return;
         if (menu.menuState is MenuController.BagPage or MenuController.MapsPage or MenuController.SettingsPage) menu.Menu();
         else Close();
     }

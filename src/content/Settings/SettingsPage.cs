@@ -20,6 +20,9 @@ public sealed class SettingsPage : Component
     public Label? status;
     public SoundSource? speaker;
     public AudioClip? sample;
+    public SceneObject? box;
+    public SceneObject? controlsPanel;
+    public SceneObject? controls;
 
     [NotCopied] readonly List<(Label Label, Func<GameSettings, string> Text)> values = new();
     [NotCopied] readonly List<(Slider Slider, Func<GameSettings, float> Read)> sliders = new();
@@ -63,7 +66,29 @@ public sealed class SettingsPage : Component
 
     protected override void OnDisable()
     {
+        CloseControls();
         if (unsaved) Save();
+    }
+
+    /// <summary>The controls page in place of the settings' box.</summary>
+    public void OpenControls()
+    {
+        if (!controlsPanel.Exists() || !controls.Exists()) return;
+        box?.SetActive(false);
+        controlsPanel.SetActive(true);
+        controls.SetActive(true);
+    }
+
+    public void CloseControls() => LeaveControls();
+
+    /// <summary>Back from the controls page to the settings' box; false when the controls were not open (a back then leaves the settings).</summary>
+    public bool LeaveControls()
+    {
+        if (!controlsPanel.Exists() || !controlsPanel.ActiveSelf) return false;
+        controls?.SetActive(false);
+        controlsPanel.SetActive(false);
+        box?.SetActive(true);
+        return true;
     }
 
     void Save()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Fenmoor.Content.Controls;
 using Fenmoor.Content.Menus;
+using Fenmoor.Content.Translation;
 using Fenmoor.Platform;
 using static Fenmoor.Content.Menus.MenuWidgets;
 
@@ -10,8 +12,8 @@ namespace Fenmoor.Content.Settings;
 /// The settings page "设置": a framed box in the middle of the screen, volumes and comfort on the left,
 /// display and language on the right, the controls page and the way back under them. Every change
 /// holds at once; anti-aliasing, chosen when the window opens, says that it waits for a restart. The
-/// same page serves the title, the room's menu and the arena's pause menu: each gives its way back
-/// and the handler that opens the controls page (none leaves that button disabled).
+/// same page serves the title, the room's menu and the arena's pause menu, each giving its way back.
+/// The controls page opens in place of the box, in a frame of its own, and comes back to it.
 /// </summary>
 public static class SettingsPageBuilder
 {
@@ -29,7 +31,7 @@ public static class SettingsPageBuilder
     const string Footer = "↑↓ 选择    ←→ 调节    Enter / A  切换    Backspace / B  返回";
 
     /// <param name="dim">Darken what lies behind and take its clicks (the title and the arena; the room's menu window does so already).</param>
-    public static SettingsPage Build(Scene scene, SceneObject parent, Action back, Action? openControls, bool dim)
+    public static SettingsPage Build(Scene scene, SceneObject parent, Action back, bool dim)
     {
         var page = scene.CreateObject("Settings Page", parent);
         page.AddComponent<RectElement>().Stretch();
@@ -68,16 +70,38 @@ public static class SettingsPageBuilder
             "重启后生效", 8, MenuArt.DimCream);
         Section(scene, box, RightColumn, y += RowStep + 12, "语言");
         ChoiceRow(scene, box, settingsPage, RightColumn, y += RowStep, "语言", s => s.Language == Language.English ? "English" : "中文",
-            s => s.Language = s.Language == Language.English ? Language.Chinese : Language.English);
+            s =>
+            {
+                s.Language = s.Language == Language.English ? Language.Chinese : Language.English;
+                TextLanguages.Apply(scene.Engine);
+            });
 
         settingsPage.status = Text(scene, box, "Save Status", Top, new Vector2(0, 232), new Vector2(BoxSize.X - 40, 12), "", 10, MenuArt.Gold);
         var size = new Vector2(160, ButtonSize.Y);
-        var controls = MenuButton(scene, box, ControlsButtonName, new Vector2(-90, 248), size, "按键设置", "Keys and pad", openControls ?? (() => { }));
-        controls.Interactable = openControls is not null;
+        MenuButton(scene, box, ControlsButtonName, new Vector2(-90, 248), size, "按键设置", "Keys and pad", settingsPage.OpenControls);
         MenuButton(scene, box, BackButtonName, new Vector2(90, 248), size, "返回", "Back", back);
         Text(scene, box, "Footer", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(BoxSize.X - 40, 10), Footer, 8, MenuArt.DimCream);
+        settingsPage.box = box;
+        ControlsPanel(scene, page, settingsPage);
         return settingsPage;
     }
+
+    /// <summary>The controls page in a frame the size of the room menu's panel, hidden until opened; each rebinding is kept in the settings.</summary>
+    static void ControlsPanel(Scene scene, SceneObject page, SettingsPage settingsPage)
+    {
+        var frame = Element(scene, page, "Controls Panel", new Vector2(0.5f), Vector2.Zero, ControlsPanelSize);
+        frame.AddComponent(new Picture { Sprite = MenuArt.Frame(ControlsPanelSize) });
+        var settings = scene.Engine.Settings;
+        settingsPage.controls = ControlsPageBuilder.Build(scene, frame, bindings =>
+        {
+            BindingLines.Write(bindings, InputDefaults.Bindings, settings.BindingLines);
+            settingsPage.Changed();
+        }, settingsPage.CloseControls).Object;
+        settingsPage.controlsPanel = frame;
+        frame.SetActive(false);
+    }
+
+    static readonly Vector2 ControlsPanelSize = new(380, 290);
 
     static void Section(Scene scene, SceneObject box, float x, float y, string title)
     {

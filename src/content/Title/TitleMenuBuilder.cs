@@ -45,7 +45,7 @@ public static class TitleMenuBuilder
         menu.ResetMenu = ResetPanel(scene, canvas, menu, navigator);
         menu.SelectMenu = SelectPanel(scene, canvas, menu, navigator);
         // The controls page's handler is wired where that page is built.
-        settings = SettingsPageBuilder.Build(scene, canvas, navigator.Back, openControls: null, dim: true).Object;
+        settings = SettingsPageBuilder.Build(scene, canvas, navigator.Back, dim: true).Object;
         settings.SetActive(false);
         menu.uiList.AddRange([menu.MainMenu, menu.ResetMenu, menu.SelectMenu, settings]);
     }

@@ -1,5 +1,6 @@
 using Fenmoor.Audio;
 using Fenmoor.Menus;
+using Fenmoor.Content.Settings;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Title;
@@ -35,6 +36,7 @@ public sealed class TitleNavigator : Component
     public void Back()
     {
         if (!menu.Exists() || !menu.MainMenu.Exists() || menu.MainMenu.ActiveSelf) return;
+        if (ShownPanel()?.GetComponent<SettingsPage>()?.LeaveControls() == true) return;
         Menu_SoundManager.VoicePlay_Button();
         menu.ChoseUI(menu.MainMenu);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Fenmoor.Challenge;
 using Fenmoor.Combat;
 using Fenmoor.Content;
+using Fenmoor.Content.Controls;
+using Fenmoor.Content.Settings;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Content.Translation;
@@ -34,7 +36,7 @@ sealed class GameWalk : IDisposable
         Engine = new Engine(new RecordingAudioOutput(), new DataDirectory(DataFolder), new DebugLog(sink: Log));
         Engine.Random = new RandomSource(3);
         Engine.Input.Source = keys;
-        if (english) Engine.TextLanguage = TextLanguages.English(Engine.Log);
+        if (english) Engine.Settings.Language = Platform.Language.English;
         GameContent.Register(Engine);
     }
 
@@ -75,8 +77,39 @@ sealed class GameWalk : IDisposable
         Click("Main Menu/Buttons/Reset Button");
         Look("title: resetting");
         Click("Reset Menu/Box/Cancel Button");
+        Settings();
         Click("Main Menu/Buttons/Challenge Button");
         RunUntil(() => Engine.ActiveSceneName == ChallengeScene.Name, "the arena starting");
+    }
+
+    // Every value of every choice, a save the disk refuses, the controls page waiting and asking about a conflict.
+    void Settings()
+    {
+        Click("Main Menu/Buttons/Settings Button");
+        var box = Scene.Find("UI")!.FindChild("Settings Page/Box")!;
+        var choices = box.Children.Where(c => c.Name.EndsWith(" Choice", StringComparison.Ordinal) && c.Name != "语言 Choice").ToList();
+        for (int round = 0; round < 5; round++)
+        {
+            foreach (var choice in choices) Click($"Settings Page/Box/{choice.Name}");
+            Look("title: the settings, round " + round);
+        }
+        Scene.FindComponent<SettingsPage>()!.status!.Text = SettingsPage.SaveFailedText;
+        Look("title: the settings not saved");
+        Click("Settings Page/Box/Controls Button");
+        Look("title: the controls");
+        var controls = Scene.FindComponent<ControlsPage>()!;
+        controls.keyCells[0].Click();
+        Run(1);
+        Look("title: the controls waiting for a key");
+        Tap(Key.Space);
+        Look("title: the controls asking about a conflict");
+        controls.Refuse();
+        controls.padCells[0].Click();
+        Run(1);
+        Look("title: the controls waiting for a pad button");
+        Tap(Key.Escape);
+        Tap(Key.Backspace);
+        Tap(Key.Backspace);
     }
 
     void Arena()
