@@ -67,6 +67,7 @@ public abstract class FootEnemy_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<SceneObject> foes = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
 
     protected FootEnemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -309,7 +310,7 @@ public abstract class FootEnemy_AI : Component
         if (HitsInterrupt) SetCharacterState("hurt");
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 

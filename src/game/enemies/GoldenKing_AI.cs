@@ -103,6 +103,7 @@ public sealed class GoldenKing_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
 
     public GoldenKing_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -536,7 +537,7 @@ public sealed class GoldenKing_AI : Component
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 

@@ -81,6 +81,7 @@ public sealed class Gopnik_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
 
     public Gopnik_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -544,7 +545,7 @@ public sealed class Gopnik_AI : Component
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
         if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
         friendlyValue--;
     }

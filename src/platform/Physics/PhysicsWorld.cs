@@ -198,22 +198,28 @@ public sealed class PhysicsWorld : IDisposable
         awaitingBody.Add(c);
     }
 
+    // Index loops: a foreach over the read-only views would allocate an enumerator per object.
     void ReassignColliders(SceneObject obj)
     {
-        foreach (var component in obj.Components)
-            if (component is Collider { Registered: true } c)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Registered: true } c)
             {
                 Detach(c);
                 AwaitBody(c);
             }
-        foreach (var child in obj.Children) ReassignColliders(child);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) ReassignColliders(children[i]);
     }
 
     static PhysicsBody? FindRigidHost(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var component in o.Components)
-                if (component is RigidBody { Host: not null } rigid) return rigid.Host;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Host: not null } rigid) return rigid.Host;
+        }
         return null;
     }
 
