@@ -68,6 +68,7 @@ public abstract class FootEnemy_AI : Component
     readonly List<SceneObject> foes = new();
     readonly StateAnimation track;
     readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     protected FootEnemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -108,6 +109,8 @@ public abstract class FootEnemy_AI : Component
             gear = basicData.gear;
         }
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -309,7 +312,7 @@ public abstract class FootEnemy_AI : Component
         if (!alive || !basicData!.isHurt) return;
         if (HitsInterrupt) SetCharacterState("hurt");
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
         flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }

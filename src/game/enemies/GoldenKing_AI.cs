@@ -104,6 +104,7 @@ public sealed class GoldenKing_AI : Component
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
     readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     public GoldenKing_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -120,6 +121,8 @@ public sealed class GoldenKing_AI : Component
         isAlive = true;
         if (skill_Ready.Exists()) skill_Ready.SetActive(false);
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -536,7 +539,7 @@ public sealed class GoldenKing_AI : Component
     {
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
         flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }

@@ -82,6 +82,7 @@ public sealed class Gopnik_AI : Component
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
     readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     public Gopnik_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -98,6 +99,8 @@ public sealed class Gopnik_AI : Component
         previousPos = Flat(Object.Position);
         isAlive = true;
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -544,7 +547,7 @@ public sealed class Gopnik_AI : Component
     {
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
         flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
         friendlyValue--;
