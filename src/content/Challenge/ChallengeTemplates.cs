@@ -108,8 +108,14 @@ public static class ChallengeTemplates
         return hatch;
     }
 
-    static SceneObject ShellBurst(string name, Color shards) =>
-        BloodSpray.Template(name, woundHeight: 0.5f, life: 0.6f, (16, 4f, 0.14f, shards), (10, 2.6f, 0.1f, Glow));
+    // Copied once per egg, so removed once done rather than kept to be shown again.
+    static SceneObject ShellBurst(string name, Color shards)
+    {
+        const float life = 0.6f;
+        var burst = BloodSpray.Template(name, woundHeight: 0.5f, life, (16, 4f, 0.14f, shards), (10, 2.6f, 0.1f, Glow));
+        burst.AddComponent(new TimeToDestroy { timeToDestory = life });
+        return burst;
+    }
 
     // A zigzag of thin dark strokes, hidden until the egg is hurt enough.
     static SceneObject CrackLine(Scene scene, SceneObject shell, string name, params Vector2[] points)

@@ -6,8 +6,8 @@ using Fenmoor.Platform;
 namespace Fenmoor.Content.Enemies;
 
 /// <summary>
-/// The template an enemy sheds on each hit, copied at its feet: bursts from a child at wound height,
-/// and a root that removes the whole copy once they are done.
+/// The template an enemy sheds on each hit, shown at its feet: bursts from a child at wound height,
+/// and a root that switches the whole copy off once they are done, to be shown again at the next hit.
 /// </summary>
 public static class BloodSpray
 {
@@ -17,7 +17,7 @@ public static class BloodSpray
     public static SceneObject Template(string name, float woundHeight, float life, params (int Count, float Speed, float Size, Color Colour)[] bursts)
     {
         var blood = new SceneObject(name);
-        blood.AddComponent(new TimeToDestroy { timeToDestory = life });
+        blood.AddComponent(new TimeToHide { life = life });
         var spray = new SceneObject("Spray") { LocalPosition = new Vector3(0, woundHeight, 0) };
         foreach (var (count, speed, size, colour) in bursts)
             spray.AddComponent(new StrawBurst { count = count, life = life, speed = speed, size = size, colour = colour });

@@ -3,7 +3,10 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Props;
 
-/// <summary>A short spray of bits (straw, blood, sparks) that fly, fall and fade, then remove their object.</summary>
+/// <summary>
+/// A short spray of bits (straw, blood, sparks) that fly, fall and fade; each switching on throws them
+/// anew. Its object's end is another component's work (removal, or switching off to be shown again).
+/// </summary>
 public sealed class StrawBurst : Component, IDrawable
 {
     public int count = 10;
@@ -19,16 +22,20 @@ public sealed class StrawBurst : Component, IDrawable
 
     protected override void OnEnable()
     {
-        positions = new Vector2[count];
-        velocities = new Vector2[count];
+        if (positions.Length != count)
+        {
+            positions = new Vector2[count];
+            velocities = new Vector2[count];
+        }
+        age = 0;
         for (int i = 0; i < count; i++)
         {
             float angle = Engine.Random.Range(0.2f, MathF.PI - 0.2f);
+            positions[i] = Vector2.Zero;
             velocities[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * Engine.Random.Range(0.5f, 1f);
         }
-        bit = Shape.Box(Vector2.Zero, new Vector2(size), colour);
+        bit ??= Shape.Box(Vector2.Zero, new Vector2(size), colour);
         Scene.Drawables.Add(this);
-        Remove(Object, life);
     }
 
     protected override void OnDisable() => Scene.Drawables.Remove(this);

@@ -28,7 +28,8 @@ public static class TrainingTargetBuilder
         skeleton.AddClip(Broken());
 
         var burst = new SceneObject("Straw Burst");
-        burst.AddComponent(new StrawBurst { colour = Straw });
+        var straw = burst.AddComponent(new StrawBurst { colour = Straw });
+        burst.AddComponent(new TimeToDestroy { timeToDestory = straw.life });
         target.AddComponent(new TrainingTarget { bloodEffect = burst });
         return target;
     }

@@ -67,6 +67,8 @@ public abstract class FootEnemy_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<SceneObject> foes = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     protected FootEnemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -107,6 +109,8 @@ public abstract class FootEnemy_AI : Component
             gear = basicData.gear;
         }
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -308,8 +312,8 @@ public abstract class FootEnemy_AI : Component
         if (!alive || !basicData!.isHurt) return;
         if (HitsInterrupt) SetCharacterState("hurt");
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 

@@ -103,6 +103,8 @@ public sealed class GoldenKing_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     public GoldenKing_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -119,6 +121,8 @@ public sealed class GoldenKing_AI : Component
         isAlive = true;
         if (skill_Ready.Exists()) skill_Ready.SetActive(false);
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -535,8 +539,8 @@ public sealed class GoldenKing_AI : Component
     {
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 

@@ -81,6 +81,8 @@ public sealed class Gopnik_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     public Gopnik_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -97,6 +99,8 @@ public sealed class Gopnik_AI : Component
         previousPos = Flat(Object.Position);
         isAlive = true;
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -543,8 +547,8 @@ public sealed class Gopnik_AI : Component
     {
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
         friendlyValue--;
     }

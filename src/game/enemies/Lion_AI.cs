@@ -44,6 +44,8 @@ public sealed class Lion_AI : Component
     [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
     readonly StateAnimation track;
+    readonly HitFlash flash = new();
+    readonly EffectCopies blood = new();
 
     public Lion_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -55,6 +57,8 @@ public sealed class Lion_AI : Component
         theBody = GetComponent<CapsuleCollider>();
         isAlive = true;
     }
+
+    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -173,8 +177,8 @@ public sealed class Lion_AI : Component
     {
         if (!basicData!.isHurt) return;
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) Copy(BloodEffect, Object.Position);
-        HitFlash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
+        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
+        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
     }
 

@@ -78,14 +78,29 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
+    /// Continuous collision costs a time-of-impact search per contact (and the library allocates for
+    /// each one), so a body gets it only for the steps in which it moves fast enough to need it. The
+    /// library sweeps a contact when one side is a bullet, or not dynamic and not ignoring sweeps: a fast
+    /// dynamic body becomes a bullet for the step, a fast kinematic one stops ignoring them. The crowd
+    /// standing or walking on the ground is then never swept.
+    /// </summary>
+    internal void ChooseContinuousCollision(float dt)
+    {
+        bool needed = NeedsContinuousCollision(dt);
+        bool dynamic = Body.BodyType == BodyType.Dynamic;
+        Body.IsBullet = dynamic && needed;
+        Body.IgnoreCCD = !dynamic && !needed;
+    }
+
+    /// <summary>
     /// True when the body moves so far in one step that it could pass through something between steps:
     /// more than a quarter of the narrower side of its solid outline (a body whose centre never crosses
     /// the middle of what it hits is pushed back out the way it came). Bullets always need it.
     /// </summary>
-    internal bool NeedsContinuousCollision(float dt)
+    bool NeedsContinuousCollision(float dt)
     {
         if (Rigid is null || Body.BodyType == BodyType.Static || !Body.Awake) return false;
-        if (Body.IsBullet) return true;
+        if (Rigid.IsBullet) return true;
         if (OutlineChanged) MeasureOutline();
         float move = (Body.LinearVelocity.Length() + MathF.Abs(Body.AngularVelocity) * reach) * dt;
         return move > safeStep;

@@ -14,7 +14,7 @@ namespace Fenmoor.Platform;
 ///    a changed layer matrix or object layer refreshes the collision filters;
 /// 2. bodies whose objects game code moved are put where their objects are; colliders whose place in
 ///    their body's frame changed (child moved, turned, scaled, mirrored) are rebuilt;
-/// 3. the library steps, with continuous collision only if some body moves fast enough to need it;
+/// 3. the library steps, with continuous collision only for the bodies that move fast enough to need it;
 /// 4. moving bodies write their placement back to their objects;
 /// 5. trigger overlaps are found (<see cref="OverlapSweep"/>) and reported (<see cref="TriggerReports"/>).
 /// Queries read the world as it stands, never allocate, and see colliders switched on since the step.
@@ -45,7 +45,6 @@ public sealed class PhysicsWorld : IDisposable
     readonly OverlapSweep sweep = new();
     readonly TriggerReports reports;
     int filterVersion = -1;
-    bool continuous = true, continuityFlagsStale;
 
     // Query state, kept in fields so that the cached callbacks need no closures.
     readonly QueryReportFixtureDelegate onTouchCandidate, onCircleCandidate;
@@ -96,16 +95,14 @@ public sealed class PhysicsWorld : IDisposable
             filterVersion = layers.Version;
             foreach (var c in colliders) ApplyFilter(c);
         }
-        bool fast = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             b.FollowObject();
             if (b.Rigid is { GravityScale: not (0 or 1) } rigid && b.Body.BodyType == BodyType.Dynamic)
                 b.Body.ApplyForce(world.Gravity * (b.Body.Mass * (rigid.GravityScale - 1)));
-            fast |= b.NeedsContinuousCollision(dt);
+            b.ChooseContinuousCollision(dt);
         }
-        UseContinuousCollision(fast);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -123,22 +120,6 @@ public sealed class PhysicsWorld : IDisposable
         reports.Detect(sweep);
         reports.Deliver();
     }
-
-    /// <summary>
-    /// Continuous collision costs a time-of-impact search per contact with a static or kinematic body
-    /// (and the library allocates for each one), so it is on only for steps in which some body moves
-    /// far enough to pass through something. The library asks the static or kinematic side whether to
-    /// ignore it; dynamic bodies keep the flag off, so bullets are never affected.
-    /// </summary>
-    void UseContinuousCollision(bool on)
-    {
-        if (on == continuous && !continuityFlagsStale) return;
-        continuous = on;
-        continuityFlagsStale = false;
-        foreach (var b in bodies) b.Body.IgnoreCCD = !on && b.Body.BodyType != BodyType.Dynamic;
-    }
-
-    internal void OnBodyKindChanged() => continuityFlagsStale = true;
 
     // ---- registration (called by the components) ----
 
@@ -217,22 +198,28 @@ public sealed class PhysicsWorld : IDisposable
         awaitingBody.Add(c);
     }
 
+    // Index loops: a foreach over the read-only views would allocate an enumerator per object.
     void ReassignColliders(SceneObject obj)
     {
-        foreach (var component in obj.Components)
-            if (component is Collider { Registered: true } c)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Registered: true } c)
             {
                 Detach(c);
                 AwaitBody(c);
             }
-        foreach (var child in obj.Children) ReassignColliders(child);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) ReassignColliders(children[i]);
     }
 
     static PhysicsBody? FindRigidHost(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var component in o.Components)
-                if (component is RigidBody { Host: not null } rigid) return rigid.Host;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Host: not null } rigid) return rigid.Host;
+        }
         return null;
     }
 
@@ -247,7 +234,6 @@ public sealed class PhysicsWorld : IDisposable
     {
         host.Index = bodies.Count;
         bodies.Add(host);
-        continuityFlagsStale = true;
     }
 
     void RemoveBody(PhysicsBody host)

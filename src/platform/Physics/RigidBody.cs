@@ -17,7 +17,6 @@ public sealed class RigidBody : Component
     float gravityScale = 1;
     bool fixedRotation;
     float mass = 1;
-    bool isBullet;
     bool sleepingAllowed;
     Vector2 velocity;
 
@@ -32,7 +31,6 @@ public sealed class RigidBody : Component
             if (Host is null) return;
             Host.Body.BodyType = BodyTypeOf(value);
             Host.ApplyMass();
-            Scene.Physics.OnBodyKindChanged();
         }
     }
 
@@ -88,16 +86,11 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies too, for fast small bodies.</summary>
-    public bool IsBullet
-    {
-        get => isBullet;
-        set
-        {
-            isBullet = value;
-            if (Host is not null) Host.Body.IsBullet = value;
-        }
-    }
+    /// <summary>
+    /// Continuous collision in every step, against other moving bodies too, for fast small bodies;
+    /// without it a body gets continuous collision only in steps where it moves fast.
+    /// </summary>
+    public bool IsBullet { get; set; }
 
     public bool SleepingAllowed
     {
@@ -121,7 +114,6 @@ public sealed class RigidBody : Component
     {
         body.BodyType = BodyTypeOf(kind);
         body.FixedRotation = fixedRotation;
-        body.IsBullet = isBullet;
         body.SleepingAllowed = sleepingAllowed;
         body.IgnoreGravity = gravityScale == 0;
         body.LinearVelocity = new AVector2(velocity.X, velocity.Y);

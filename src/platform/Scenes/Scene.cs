@@ -113,9 +113,10 @@ public sealed class Scene
     {
         if (!obj.ActiveSelf || obj.IsRemoved) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child, name);
+            var found = FindActive(children[i], name);
             if (found is not null) return found;
         }
         return null;
@@ -264,17 +265,24 @@ public sealed class Scene
         var parent = obj.Parent;
         if (parent is null) roots.Remove(obj);
         else obj.DetachFromParentForRemoval();
-        foreach (var o in obj.SelfAndDescendants())
-        {
-            Unindex(o);
-            o.IsRemoved = true;
-            foreach (var c in o.Components)
-            {
-                try { c.OnRemove(); }
-                catch (Exception e) { Engine.Report(e); }
-            }
-        }
+        MarkRemoved(obj);
         callListsDirty = true;
+    }
+
+    // Parents before children. Loops by index over the object lists here and below: a foreach over
+    // the read-only views would allocate an enumerator for every object of every tree.
+    void MarkRemoved(SceneObject obj)
+    {
+        Unindex(obj);
+        obj.IsRemoved = true;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            try { components[i].OnRemove(); }
+            catch (Exception e) { Engine.Report(e); }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i]);
     }
 
     /// <summary>True while the scene is being ended, as its objects are switched off.</summary>
@@ -305,20 +313,32 @@ public sealed class Scene
     internal void Attach(SceneObject obj)
     {
         obj.SetSceneRecursive(this);
-        foreach (var o in obj.SelfAndDescendants())
-        {
-            Index(o);
-            foreach (var c in o.Components) RegisterCalls(c);
-        }
+        Register(obj);
         if (IsLive && obj.ActiveInHierarchy) Activate(obj);
+    }
+
+    void Register(SceneObject obj)
+    {
+        Index(obj);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) RegisterCalls(components[i]);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Register(children[i]);
     }
 
     /// <summary>A tree leaves this scene for another one.</summary>
     internal void Detach(SceneObject obj)
     {
         if (IsLive && obj.ActiveInHierarchy) Deactivate(obj);
-        foreach (var o in obj.SelfAndDescendants()) Unindex(o);
+        UnindexTree(obj);
         callListsDirty = true;
+    }
+
+    void UnindexTree(SceneObject obj)
+    {
+        Unindex(obj);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) UnindexTree(children[i]);
     }
 
     internal void RetagObject(SceneObject obj, string oldTag, string newTag)

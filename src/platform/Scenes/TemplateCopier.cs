@@ -14,13 +14,26 @@ public static class TemplateCopier
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // The map of the last copy, kept for the next so that its table is not grown again each time;
+    // taken while in use, so a copy made from inside a component's constructor gets a map of its own.
+    [ThreadStatic] static Dictionary<object, object>? spareMap;
+
     public static SceneObject Copy(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyObjects(template, map);
-        foreach (var (source, target) in map)
-            if (source is Component from) CopyFields(from, (Component)target, map);
-        return copy;
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        spareMap = null;
+        try
+        {
+            var copy = CopyObjects(template, map);
+            foreach (var (source, target) in map)
+                if (source is Component from) CopyFields(from, (Component)target, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            spareMap = map;
+        }
     }
 
     static SceneObject CopyObjects(SceneObject source, Dictionary<object, object> map)
@@ -28,8 +41,10 @@ public static class TemplateCopier
         var copy = new SceneObject(source.Name);
         copy.CopyPlacementFrom(source);
         map[source] = copy;
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             var type = component.GetType();
             var clone = (Component)(Activator.CreateInstance(type, nonPublic: true)
                 ?? throw new InvalidOperationException($"{type.Name} cannot be copied."));
@@ -37,8 +52,9 @@ public static class TemplateCopier
             map[component] = clone;
             copy.AddComponent(clone);
         }
-        foreach (var child in source.Children)
-            copy.AddChildForCopy(CopyObjects(child, map));
+        var children = source.Children;
+        for (int i = 0; i < children.Count; i++)
+            copy.AddChildForCopy(CopyObjects(children[i], map));
         return copy;
     }
 

@@ -118,6 +118,36 @@ public sealed class SoldierCombatTests : IDisposable
     }
 
     [Fact]
+    public void Blood_done_is_shown_again_at_the_next_hit_a_hit_during_it_gets_a_second_and_both_go_with_the_soldier()
+    {
+        stage.Stats.TakeDamage(5, 0, 0);
+        stage.Run();
+        var first = stage.Scene.Find("Soldier Blood")!;
+        stage.RunSeconds(1);
+        Assert.False(first.ActiveSelf);
+
+        stage.Stand(2);
+        stage.Stats.TakeDamage(5, 0, 0);
+        stage.Run();
+        Assert.Same(first, stage.Scene.Find("Soldier Blood"));
+        Assert.Equal(2, first.Position.X, 3);
+        Assert.NotNull(stage.Scene.Find("Spray"));
+
+        // Still spraying: the next hit needs a copy of its own.
+        stage.Run(3);
+        stage.Stats.TakeDamage(5, 0, 0);
+        stage.Run();
+        var sprays = stage.Scene.FindComponents<Fenmoor.Content.Props.StrawBurst>();
+        Assert.Equal(2, sprays.Select(s => s.Object.Parent).Distinct().Count());
+        var second = sprays.Select(s => s.Object.Parent!).First(o => o != first);
+
+        stage.Scene.Remove(stage.AI.Object);
+        stage.Run();
+        Assert.False(first.Exists());
+        Assert.False(second.Exists());
+    }
+
+    [Fact]
     public void Two_quick_hits_each_restart_the_hurt_and_the_first_reset_ends_the_second_flash_early()
     {
         var skeleton = stage.AI.skeletonAnimation!;

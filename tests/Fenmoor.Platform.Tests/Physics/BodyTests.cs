@@ -144,6 +144,47 @@ public class BodyTests
     }
 
     [Fact]
+    public void Fast_thin_kinematic_platform_pushes_a_resting_crate_instead_of_passing_through()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground();
+        var crate = stage.Scene.CreateObject("crate");
+        crate.LocalPosition = new Vector3(0, 0.25f, 0);
+        crate.AddComponent(new RigidBody { FixedRotation = true });
+        crate.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+        var platform = stage.Scene.CreateObject("platform");
+        platform.LocalPosition = new Vector3(-6, 0.6f, 0);
+        platform.AddComponent(new RigidBody { Kind = RigidBodyKind.Kinematic, Velocity = new Vector2(90, 0) });
+        platform.AddComponent<BoxCollider>().Size = new Vector2(0.1f, 1f);
+
+        stage.Run(15);
+
+        Assert.True(crate.Position.X > platform.Position.X, $"crate at {crate.Position.X}, platform at {platform.Position.X}");
+    }
+
+    [Fact]
+    public void A_crowd_standing_on_the_ground_is_not_swept_while_one_body_falls_fast()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground(width: 200);
+        for (int i = 0; i < 60; i++) stage.Body("walker " + i, new Vector2(-90 + 3 * i, 0.92f));
+        var obj = stage.Scene.CreateObject("pebble");
+        obj.LocalPosition = new Vector3(95, 40, 0);
+        obj.AddComponent(new RigidBody { Velocity = new Vector2(0, -30) });
+        obj.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 0.2f);
+        stage.Run(30);
+
+        // Each sweep costs the library an allocation; sweeping the crowd's ground contacts on every
+        // step of the fall would allocate hundreds of kilobytes.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Run(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(obj.Position.Y, 0.05f, 0.2f);
+        Assert.True(allocated < 16_000, $"{allocated} bytes allocated");
+    }
+
+    [Fact]
     public void Layer_matrix_change_at_run_time_lets_a_resting_body_fall_through()
     {
         var stage = new PhysicsStage();
