@@ -5,7 +5,9 @@ namespace Fenmoor.Bench;
 
 /// <summary>
 /// Warms a scenario up, then times each frame and counts what the frames allocate and the CPU time
-/// they take (user and system, every thread of the process: a software renderer's threads too). A
+/// they take (user and system, every thread of the process: a software renderer's threads too), the
+/// allocation of a steady frame being the median frame's (frames with a birth or a death allocate far
+/// more than the rest, and the mean gives them to every frame). A
 /// window scenario's own step between frames is left out, and its draw calls are counted. The live heap
 /// after a full collection, halfway through the timed frames and after them, shows memory that keeps
 /// growing once the first frames' caches are filled.
@@ -15,11 +17,11 @@ public static class FrameMeter
     public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 600;
 
-    public readonly record struct Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocBytesPerFrame, double PeakMb,
-        double CpuMsPerFrame, double? DrawCallsPerFrame, double HeapGrowthKb)
+    public readonly record struct Result(string Name, int Frames, double MedianMs, double P99Ms, double AllocBytesPerFrame, double SteadyAllocBytes,
+        double PeakMb, double CpuMsPerFrame, double? DrawCallsPerFrame, double HeapGrowthKb)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} peak_mb={PeakMb:F1} cpu_ms_per_frame={CpuMsPerFrame:F3} heap_growth_kb={HeapGrowthKb:F0}")
+            $"scenario={Name} frames={Frames} median_ms={MedianMs:F3} p99_ms={P99Ms:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F0} steady_alloc_bytes={SteadyAllocBytes:F0} peak_mb={PeakMb:F1} cpu_ms_per_frame={CpuMsPerFrame:F3} heap_growth_kb={HeapGrowthKb:F0}")
             + (DrawCallsPerFrame is { } calls ? string.Create(CultureInfo.InvariantCulture, $" draw_calls_per_frame={calls:F1}") : "");
     }
 
@@ -34,6 +36,7 @@ public static class FrameMeter
         }
         int frames = scenario.MeasuredFrames;
         var ms = new double[frames];
+        var bytes = new long[frames];
         long allocated = 0, drawCalls = 0;
         var cpu = TimeSpan.Zero;
         long heapHalfway = 0;
@@ -47,7 +50,8 @@ public static class FrameMeter
             long start = Stopwatch.GetTimestamp();
             scenario.RunFrame();
             ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            allocated += bytes[i];
             cpu += Environment.CpuUsage.TotalTime - cpuBefore;
             drawCalls += (window?.DrawCalls ?? 0) - callsBefore;
         }
@@ -55,10 +59,11 @@ public static class FrameMeter
         long heapGrowth = LiveHeap() - heapHalfway;
 
         Array.Sort(ms);
+        Array.Sort(bytes);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         return new Result(scenario.Name, frames, ms[frames / 2], ms[(int)Math.Ceiling(frames * 0.99) - 1],
-            (double)allocated / frames, process.PeakWorkingSet64 / (1024.0 * 1024.0),
+            (double)allocated / frames, bytes[frames / 2], process.PeakWorkingSet64 / (1024.0 * 1024.0),
             cpu.TotalMilliseconds / frames, window?.DrawCalls is null ? null : (double)drawCalls / frames, heapGrowth / 1024.0);
     }
 

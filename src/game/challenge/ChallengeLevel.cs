@@ -19,6 +19,7 @@ public sealed class ChallengeLevel : Component
     [NotCopied] EnemyInformation? director;
     [NotCopied] BGM_Manager? music;
     [NotCopied] EnemyCreate? eggs;
+    [NotCopied] NumberedText shown;
 
     protected override void OnFirstFrame()
     {
@@ -35,7 +36,7 @@ public sealed class ChallengeLevel : Component
         IsComplete = ChallengeLevelNum != 0 && State == BGM_Manager.NoEnemiesNow
             && (!director.Exists() || director.Pending == 0) && (!eggs.Exists() || eggs.Pending == 0);
         string suffix = IsComplete ? "关完成" : "关";
-        if (ChallengeLevelText.Exists()) ChallengeLevelText.Text = "第" + ChallengeLevelNum + suffix;
+        if (ChallengeLevelText.Exists()) ChallengeLevelText.Text = shown.Of("第", ChallengeLevelNum, suffix);
     }
 
 }

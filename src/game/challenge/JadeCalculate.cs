@@ -9,11 +9,13 @@ public sealed class JadeCalculate : Component
     public int jadeNumber_Current;
     public Label? jadeText;
 
+    [NotCopied] NumberedText shown;
+
     public void JadeAdd(int addNum) => jadeNumber += addNum;
 
     protected override void OnFrame()
     {
-        if (jadeText.Exists()) jadeText.Text = "x" + jadeNumber_Current;
+        if (jadeText.Exists()) jadeText.Text = shown.Of("x", jadeNumber_Current);
         JadeChangeAnimation();
     }
 

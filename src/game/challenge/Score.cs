@@ -9,6 +9,7 @@ public sealed class Score : Component
     public int ScoreNum;
 
     [NotCopied] EnemyInformation? director;
+    [NotCopied] NumberedText shown;
 
     protected override void OnFirstFrame()
     {
@@ -19,6 +20,6 @@ public sealed class Score : Component
     protected override void OnFrame()
     {
         if (director.Exists()) ScoreNum = director.KillingScore;
-        if (ScoreText.Exists()) ScoreText.Text = "击杀得分：" + ScoreNum;
+        if (ScoreText.Exists()) ScoreText.Text = shown.Of("击杀得分：", ScoreNum);
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameManager : Component
     public int medicineRec_Basic;
     public int money;
     [NotCopied] internal int money_Current;
-    [NotCopied] int shownMoney = int.MinValue;
+    [NotCopied] NumberedText shownMoney;
     public Label? moneyText;
     public SceneObject? exchangeComponent;
     public string exchangeStyle = "";
@@ -120,12 +120,7 @@ public sealed class GameManager : Component
 
     void MoneyChange()
     {
-        // A new text only when the shown amount changes, so a steady frame makes no garbage.
-        if (moneyText is not null && (shownMoney != money_Current || moneyText.Text.Length == 0))
-        {
-            shownMoney = money_Current;
-            moneyText.Text = "x" + money_Current;
-        }
+        if (moneyText is not null) moneyText.Text = shownMoney.Of("x", money_Current);
         if (Math.Abs(money - money_Current) < 2) money_Current = money;
         else money_Current += money_Current < money ? 2 : -2;
     }
