@@ -1,5 +1,6 @@
 using Fenmoor.Camera;
 using Fenmoor.Combat;
+using Fenmoor.Content.Controls;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -10,7 +11,7 @@ namespace Fenmoor.Bench.Soak;
 /// <summary>What a scene driver plays with: the engine, the keys it presses, its own random source.</summary>
 public sealed class BotContext(Engine engine, ScriptedInputSource keys, Random random, SoakReport report)
 {
-    static readonly Key[] Directions = [Key.A, Key.D];
+    Key? heldDirection;
 
     public Engine Engine { get; } = engine;
     public ScriptedInputSource Keys { get; } = keys;
@@ -52,19 +53,34 @@ public sealed class BotContext(Engine engine, ScriptedInputSource keys, Random r
         return nearest;
     }
 
+    /// <summary>The key the player's bindings give the action now (its first), as the hints show it; none when it has no key.</summary>
+    public Key? KeyOf(string action) => ControlActions.Keys(Engine.Input.Bindings, action) is { Count: > 0 } keys ? keys[0] : null;
+
+    /// <summary>Taps the action's key, whatever the bindings make it.</summary>
+    public void Tap(string action)
+    {
+        if (KeyOf(action) is { } key) Keys.Tap(key);
+    }
+
     /// <summary>Holds the one direction toward <paramref name="x"/> (none when already there).</summary>
     public void HoldToward(float x, float within = 0.3f)
     {
         float from = Player?.Position.X ?? x;
-        Key? wanted = MathF.Abs(x - from) <= within ? null : x > from ? Key.D : Key.A;
-        foreach (var key in Directions)
-            if (key == wanted) Keys.Hold(key);
-            else Keys.Release(key);
+        Key? wanted = MathF.Abs(x - from) <= within ? null : KeyOf(x > from ? ControlActions.MoveRight : ControlActions.MoveLeft);
+        // The bindings can change on the controls page while a key is held.
+        if (heldDirection is { } held && held != wanted) Keys.Release(held);
+        foreach (var direction in (ReadOnlySpan<string>)[ControlActions.MoveLeft, ControlActions.MoveRight])
+            if (KeyOf(direction) is { } key && key != wanted) Keys.Release(key);
+        if (wanted is { } press) Keys.Hold(press);
+        heldDirection = wanted;
     }
 
     public void StopMoving()
     {
-        foreach (var key in Directions) Keys.Release(key);
+        if (heldDirection is { } held) Keys.Release(held);
+        heldDirection = null;
+        foreach (var direction in (ReadOnlySpan<string>)[ControlActions.MoveLeft, ControlActions.MoveRight])
+            if (KeyOf(direction) is { } key) Keys.Release(key);
     }
 
     public bool Chance(double odds) => Random.NextDouble() < odds;

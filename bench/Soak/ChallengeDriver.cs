@@ -1,5 +1,6 @@
 using Fenmoor.Challenge;
 using Fenmoor.Combat;
+using Fenmoor.Content.Controls;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Hub;
@@ -39,7 +40,7 @@ public sealed class ChallengeDriver : ISceneDriver
         (Bar + "/Title Button", 0.00005), (Bar + "/Quit Button", 0.00003),
     ];
 
-    static readonly (Key Key, double Odds)[] Sprinkles = [(Key.W, 0.01), (Key.Space, 0.008), (Key.Q, 0.001), (Key.S, 0.001)];
+    static readonly (string Action, double Odds)[] Sprinkles = [("Jump", 0.01), ("Roll", 0.008), ("Posture", 0.001), ("Sit", 0.001)];
 
     const float Reach = 1.1f;
     const int GiveUpFrames = 20 * 60;
@@ -120,9 +121,9 @@ public sealed class ChallengeDriver : ISceneDriver
         }
         wait = -1;
         if (--framesLeft <= 0 || !Step(bot, player)) Choose(bot);
-        foreach (var (key, odds) in Sprinkles)
-            if (bot.Chance(odds)) bot.Keys.Tap(key);
-        if (stats.HP < stats.max_HP * 2 / 5 && bot.Chance(0.02)) bot.Keys.Tap(Key.R);
+        foreach (var (action, odds) in Sprinkles)
+            if (bot.Chance(odds)) bot.Tap(action);
+        if (stats.HP < stats.max_HP * 2 / 5 && bot.Chance(0.02)) bot.Tap("Drink");
         foreach (var (step, odds) in Asides)
             if (bot.Chance(odds)) Press(bot, step);
         if (bot.Chance(0.0005)) Press(bot, bot.Shows(Information) ? CloseInformation : OpenInformation);
@@ -178,8 +179,8 @@ public sealed class ChallengeDriver : ISceneDriver
                 }
                 bot.StopMoving();
                 // A touch of the direction turns to face a foe that got round behind.
-                if (bot.Chance(0.05)) bot.Keys.Tap(toTarget > 0 ? Key.D : Key.A);
-                if (bot.Chance(0.08)) bot.Keys.Tap(bot.Chance(0.65) ? Key.J : bot.Chance(0.6) ? Key.K : Key.L);
+                if (bot.Chance(0.05)) bot.Tap(toTarget > 0 ? ControlActions.MoveRight : ControlActions.MoveLeft);
+                if (bot.Chance(0.08)) bot.Tap(bot.Chance(0.65) ? "Attack" : bot.Chance(0.6) ? "Attack_Heavy" : "Skill");
                 return true;
             case Goal.Wander:
                 bot.HoldToward(wanderTo, 0.5f);

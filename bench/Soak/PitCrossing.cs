@@ -65,7 +65,7 @@ public sealed class PitCrossing
         if (MathF.Abs(at - leverX) > AtLever) return new Step(leverX, Wait: false);
         // Sent away or resting on the far bank: pull; on its way here: wait for it.
         bool comingHere = bridge.AToB == !east;
-        if (!comingHere && leverFrames++ % 30 == 0) bot.Keys.Tap(Key.E);
+        if (!comingHere && leverFrames++ % 30 == 0) bot.Tap("Active");
         return new Step(at, Wait: true);
     }
 

@@ -20,8 +20,11 @@ public sealed class RoomDriver : ISceneDriver
     static readonly (Goal Goal, int Weight)[] Weights =
         [(Goal.Wander, 25), (Goal.Visit, 35), (Goal.Fight, 25), (Goal.Menu, 6), (Goal.Pit, 3), (Goal.Still, 6)];
 
-    static readonly (Key Key, double Odds)[] Sprinkles =
-        [(Key.W, 0.012), (Key.Space, 0.006), (Key.J, 0.01), (Key.K, 0.005), (Key.L, 0.003), (Key.R, 0.002), (Key.Q, 0.002), (Key.S, 0.002), (Key.C, 0.001)];
+    static readonly (string Action, double Odds)[] Sprinkles =
+    [
+        ("Jump", 0.012), ("Roll", 0.006), ("Attack", 0.01), ("Attack_Heavy", 0.005), ("Skill", 0.003), ("Drink", 0.002),
+        ("Posture", 0.002), ("Sit", 0.002), ("CameraChange", 0.001),
+    ];
 
     const string TitleButton = "Menu/Panel/Main Menu/Title Button";
 
@@ -65,8 +68,8 @@ public sealed class RoomDriver : ISceneDriver
         if (--framesLeft <= 0 || !Step(bot, player)) Choose(bot, player);
         // A jump or a roll on the way over a pit ends in it.
         if (crossingNow) return;
-        foreach (var (key, odds) in Sprinkles)
-            if (bot.Chance(odds)) bot.Keys.Tap(key);
+        foreach (var (action, odds) in Sprinkles)
+            if (bot.Chance(odds)) bot.Tap(action);
     }
 
     void Choose(BotContext bot, SceneObject player)
@@ -116,13 +119,13 @@ public sealed class RoomDriver : ISceneDriver
             case Goal.Visit:
                 if (!target.Exists() || !target.ActiveInHierarchy) return false;
                 if (WalkTo(bot, player, target.Position.X, 0.4f)) return true;
-                bot.Keys.Tap(Key.E);
+                bot.Tap("Active");
                 return false;
             case Goal.Fight:
                 if (!target.Exists() || target.GetComponent<BasicData>() is not { isAlive: true }) return false;
                 if (WalkTo(bot, player, target.Position.X, 1.1f)) return true;
-                if (bot.Chance(0.08)) bot.Keys.Tap(bot.Chance(0.7) ? Key.J : bot.Chance(0.6) ? Key.K : Key.L);
-                if (bot.Chance(0.01)) bot.Keys.Tap(Key.Space);
+                if (bot.Chance(0.08)) bot.Tap(bot.Chance(0.7) ? "Attack" : bot.Chance(0.6) ? "Attack_Heavy" : "Skill");
+                if (bot.Chance(0.01)) bot.Tap("Roll");
                 return true;
             case Goal.Pit:
                 return target.Exists() && WalkTo(bot, player, target.Position.X, 0.2f);
@@ -156,7 +159,7 @@ public sealed class RoomDriver : ISceneDriver
         {
             backOffFrames--;
             bot.HoldToward(now + (now < x ? -3 : 3));
-            if (backOffFrames == 0) bot.Keys.Tap(Key.W);
+            if (backOffFrames == 0) bot.Tap("Jump");
             return true;
         }
         if (MathF.Abs(x - now) <= within)
@@ -169,7 +172,7 @@ public sealed class RoomDriver : ISceneDriver
         if (x != heading) (heading, closest, stuckFrames) = (x, distance, 0);
         else if (distance < closest - 0.01f) (closest, stuckFrames) = (distance, 0);
         else stuckFrames++;
-        if (stuckFrames % 15 == 14) bot.Keys.Tap(Key.W);
+        if (stuckFrames % 15 == 14) bot.Tap("Jump");
         if (stuckFrames < 45) return true;
         stuckFrames = 0;
         backOffFrames = 30;

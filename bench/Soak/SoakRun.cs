@@ -49,6 +49,7 @@ public sealed class SoakRun
         engine = new Engine(data: new DataDirectory(dataFolder), log: log) { Random = new RandomSource(seed + report.Launches) };
         engine.ErrorHandler = e => report.Fault(engine.Time.FrameCount, "exception: " + e);
         engine.Input.Source = keys;
+        RandomSettings.Apply(engine.Settings, choices);
         GameContent.Register(engine);
         bot = new BotContext(engine, keys, choices, report);
         checks = new SoakChecks(engine, report);
