@@ -174,7 +174,9 @@ public sealed class InterfaceSystem
         // A slider takes left and right for its value.
         if (direction.X != 0 && Focused!.Nudge((int)direction.X)) direction = Vector2.Zero;
         if (direction != Vector2.Zero) MoveFocus(direction);
-        if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.FaceDown)) ConfirmFocus();
+        // Alt+Enter is the window's switch to full screen, not a press of what has the focus.
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.Enter) && !alt || input.GetGamepadButtonDown(GamepadButton.FaceDown)) ConfirmFocus();
     }
 
     bool FocusFirst()

@@ -174,6 +174,12 @@ public class ControlTests
         Assert.Same(quit, stage.Scene.Interface.Focused);
         Assert.False(stage.Scene.Interface.MoveFocus(Vector2.UnitY));
 
+        // Alt+Enter belongs to the window (full screen); Enter alone presses.
+        stage.Input.Hold(Key.LeftAlt);
+        stage.Input.Tap(Key.Enter);
+        stage.Frame();
+        Assert.Empty(clicked);
+        stage.Input.Release(Key.LeftAlt);
         stage.Input.Tap(Key.Enter);
         stage.Frame();
         Assert.Equal(["quit"], clicked);
