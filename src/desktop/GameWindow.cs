@@ -87,10 +87,10 @@ public static class GameWindow
     }
 
     /// <summary>
-    /// Opens the window as the settings say, then looks at who draws it. Graphics rendered in software
-    /// are remembered in the settings: an automatic anti-aliasing then opens without multisampling, and
-    /// a window that opened with it because that was not yet known is opened again without it, at once
-    /// (nothing is drawn or loaded on it yet).
+    /// Opens the window as the settings say, then looks at who draws it and remembers it in the settings:
+    /// an automatic anti-aliasing opens multisampled only once a graphics card is known to draw. The window
+    /// is never opened a second time to take it up (closing and opening it again in one run crashed now
+    /// and then on software graphics), so a graphics card has it from the next start.
     /// </summary>
     static bool OpenWindowFor(GameSettings settings, DesktopOptions options, DebugLog log, ref bool measuredChange)
     {
@@ -102,10 +102,8 @@ public static class GameWindow
         if (software == settings.SoftwareGraphics) return true;
         settings.SoftwareGraphics = software;
         measuredChange = true;
-        log.Log($"The graphics are drawn by {renderer}{(software ? ", in software: anti-aliasing is off unless the settings turn it on" : "")}.");
-        if (!software || (flags & ConfigFlags.Msaa4xHint) == 0 || settings.Antialiasing is not null) return true;
-        Raylib.CloseWindow();
-        return OpenWindow(WindowSettings.OpeningFlags(settings, options.NoAntialiasing));
+        log.Log($"The graphics are drawn by {renderer}{(software ? ", in software: anti-aliasing is off unless the settings turn it on" : "; an automatic anti-aliasing is on from the next start")}.");
+        return true;
     }
 
     /// <summary>The engine on its data folder with these settings, logging to the log, with the content registered.</summary>

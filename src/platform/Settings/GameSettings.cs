@@ -34,11 +34,14 @@ public sealed class GameSettings
     /// <summary>Frames a second the window aims for at most; 0 for no cap.</summary>
     public int FrameRateCap { get => frameRateCap; set => frameRateCap = Math.Clamp(value, 0, MaxFrameRateCap); }
 
-    /// <summary>4x multisampling; null chooses by itself: on, unless the graphics are rendered in software. Read when the window opens.</summary>
+    /// <summary>4x multisampling; null chooses by itself: on once the graphics are known to be drawn by the graphics card. Read when the window opens.</summary>
     public bool? Antialiasing { get; set; }
 
-    /// <summary>What the last window found: its graphics were rendered in software. Measured, not chosen; it decides an automatic <see cref="Antialiasing"/>.</summary>
-    public bool SoftwareGraphics { get; set; }
+    /// <summary>
+    /// What the last window found: its graphics were rendered in software (null: no window has looked
+    /// yet). Measured, not chosen; it decides an automatic <see cref="Antialiasing"/>.
+    /// </summary>
+    public bool? SoftwareGraphics { get; set; }
 
     /// <summary>0..1: how far the camera rig's shakes move the view.</summary>
     public float ShakeStrength { get => shakeStrength; set => shakeStrength = Fraction(value); }
@@ -60,7 +63,9 @@ public sealed class GameSettings
     public Color Flash(Color colour) => colour.WithAlpha(colour.A * FlashStrength);
 
     /// <summary>Whether the window opens multisampled: the choice, else on unless the graphics were found rendered in software.</summary>
-    public bool AntialiasingWanted => Antialiasing ?? !SoftwareGraphics;
+    // Not known yet counts as software: a window cannot take up multisampling once open, and on software
+    // graphics it costs more than twice the frame; a graphics card has it from the next start.
+    public bool AntialiasingWanted => Antialiasing ?? SoftwareGraphics == false;
 
     static float Fraction(float value) => float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
 }

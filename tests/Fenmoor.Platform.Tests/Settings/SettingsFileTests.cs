@@ -21,7 +21,7 @@ public sealed class SettingsFileTests : IDisposable
         var s = file.Load();
         Assert.Equal((1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
         Assert.Equal((false, ScaleMode.Integer, true, 60), (s.Fullscreen, s.ScaleMode, s.VSync, s.FrameRateCap));
-        Assert.Equal(((bool?)null, false, true), (s.Antialiasing, s.SoftwareGraphics, s.AntialiasingWanted));
+        Assert.Equal(((bool?)null, (bool?)null, false), (s.Antialiasing, s.SoftwareGraphics, s.AntialiasingWanted));
         Assert.Equal((1f, false, 1f, PhoneControls.Automatic, Language.Chinese), (s.ShakeStrength, s.ReduceFlashes, s.FlashStrength, s.PhoneControls, s.Language));
         Assert.Empty(s.BindingLines);
         Assert.Empty(log.Lines);
@@ -45,7 +45,7 @@ public sealed class SettingsFileTests : IDisposable
         var loaded = file.Load();
         Assert.Equal(SettingsFile.Format(saved), SettingsFile.Format(loaded));
         Assert.Equal((0.35f, 0f, 0.8f, 0.5f), (loaded.MasterVolume, loaded.MusicVolume, loaded.EffectsVolume, loaded.ShakeStrength));
-        Assert.Equal((true, ScaleMode.Fill, false, 0, (bool?)false, true), (loaded.Fullscreen, loaded.ScaleMode, loaded.VSync, loaded.FrameRateCap, loaded.Antialiasing, loaded.SoftwareGraphics));
+        Assert.Equal((true, ScaleMode.Fill, false, 0, (bool?)false, true), (loaded.Fullscreen, loaded.ScaleMode, loaded.VSync, loaded.FrameRateCap, loaded.Antialiasing, loaded.SoftwareGraphics == true));
         Assert.Equal((true, PhoneControls.Hidden, Language.English), (loaded.ReduceFlashes, loaded.PhoneControls, loaded.Language));
         // A name that cannot stand on one line is not written, rather than breaking the file.
         Assert.Equal([new("pad.Roll", "FaceLeft"), new("key.Jump", "Space, W")], loaded.BindingLines.ToArray());
