@@ -37,6 +37,21 @@ public class RoomMusicTests
     }
 
     [Fact]
+    public void Every_piece_of_the_room_follows_the_music_volume_and_its_effects_the_effects_volume()
+    {
+        using var room = new RoomSession();
+        var output = (RecordingAudioOutput)room.Engine.Audio.Output;
+        room.Engine.Settings.MusicVolume = 0.2f;
+        room.Engine.Settings.EffectsVolume = 0.5f;
+        AudioManager.instance!.AudioPlay_WithName("Button_Voice");
+        room.Run(2);
+        float Heard(Func<string, bool> clip) => output.Calls.Last(c => c.Kind is AudioOutputCallKind.Play or AudioOutputCallKind.SetVolume
+            && output.Calls.First(p => p.Kind == AudioOutputCallKind.Play && p.VoiceId == c.VoiceId).Clip!.Name is var name && clip(name)).Volume;
+        Assert.Equal(MusicObjects.Volume * 0.2f, Heard(Pieces.Contains), 4);
+        Assert.Equal(0.9f * 0.5f, Heard(name => name == "Audios/Button_Voice"), 4);
+    }
+
+    [Fact]
     public void The_angry_merchant_plays_his_own_piece_alone_and_gives_the_room_its_music_back_when_he_falls()
     {
         using var room = new RoomSession();
