@@ -154,7 +154,10 @@ public static class SettingsPageBuilder
         settings.FrameRateCap = FrameRateCaps[(at + 1) % FrameRateCaps.Length];
     }
 
-    public static string Percent(float fraction) => ((int)MathF.Round(fraction * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+    // Made once: the page shows its values every frame while it is open.
+    static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+
+    public static string Percent(float fraction) => Percents[Math.Clamp((int)MathF.Round(fraction * 100), 0, 100)];
 
     static string OnOff(bool on) => on ? "开" : "关";
 
