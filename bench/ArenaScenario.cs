@@ -1,6 +1,5 @@
 using Fenmoor.Challenge;
 using Fenmoor.Combat;
-using Fenmoor.Content;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
@@ -32,12 +31,7 @@ public sealed class ArenaScenario(string name, int level) : IScenario
 
     public void Setup()
     {
-        string dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
-        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
-        engine.Input.Source = keys;
-        GameContent.Register(engine);
-        engine.Start(ChallengeScene.Name);
-        engine.RunFrame(Frame);
+        engine = BenchGame.Start(ChallengeScene.Name, keys);
         var scene = engine.ActiveScene!;
         var controls = scene.FindComponent<ButtonControll>()!;
         director = scene.FindComponent<EnemyInformation>()!;

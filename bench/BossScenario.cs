@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fenmoor.Combat;
-using Fenmoor.Content;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -27,12 +26,7 @@ public sealed class BossScenario : IScenario
 
     public void Setup()
     {
-        string dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
-        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
-        engine.Input.Source = keys;
-        GameContent.Register(engine);
-        engine.Start(Content.Scenes.TestCollectionScene.Name);
-        engine.RunFrame(Frame);
+        engine = BenchGame.Start(Content.Scenes.TestCollectionScene.Name, keys);
         var scene = engine.ActiveScene!;
         var kingObject = scene.Find(Content.Enemies.GoldenKingBuilder.DefaultName)
             ?? throw new InvalidOperationException("The throne room has no king.");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fenmoor.Content;
 using Fenmoor.Hud;
 using Fenmoor.Platform;
 
@@ -20,12 +19,7 @@ public sealed class BusyRoomView
 
     public void Setup()
     {
-        var dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
-        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
-        engine.Input.Source = keys;
-        GameContent.Register(engine);
-        engine.Start(Content.Scenes.TestCollectionScene.Name);
-        engine.RunFrame(1f / 60);
+        engine = BenchGame.Start(Content.Scenes.TestCollectionScene.Name, keys);
         Scene.FindWithTag("Player")!.Position = new Vector3(125, 0.05f, 0);
         // As a press of the switch does: the phone controls start hidden on the desktop.
         Scene.FindComponent<HideButton>()!.ChangeState();

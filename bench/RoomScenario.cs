@@ -1,4 +1,3 @@
-using Fenmoor.Content;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Bench;
@@ -10,7 +9,6 @@ namespace Fenmoor.Bench;
 public sealed class RoomScenario : IScenario
 {
     readonly ScriptedInputSource keys = new();
-    string? dataFolder;
     Engine? engine;
     long frame;
 
@@ -18,13 +16,8 @@ public sealed class RoomScenario : IScenario
 
     public void Setup()
     {
-        dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
-        engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
-        engine.Input.Source = keys;
-        GameContent.Register(engine);
-        engine.Start(Content.Scenes.TestCollectionScene.Name);
+        engine = BenchGame.Start(Content.Scenes.TestCollectionScene.Name, keys);
         // Straight to the road, where the soldiers are.
-        engine.RunFrame(1f / 60);
         engine.ActiveScene!.FindWithTag("Player")!.Position = new System.Numerics.Vector3(112, 0.05f, 0);
     }
 

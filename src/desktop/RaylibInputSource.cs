@@ -13,8 +13,11 @@ public sealed class RaylibInputSource : IInputSource
 {
     // Raylib's own number of gamepad slots.
     const int PadSlots = 4;
-    static readonly Raylib_cs.GamepadAxis[] Sticks =
-        [Raylib_cs.GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftY, Raylib_cs.GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightY];
+    static readonly (GamepadAxis Ours, Raylib_cs.GamepadAxis Theirs)[] Sticks =
+    [
+        (GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftX), (GamepadAxis.LeftY, Raylib_cs.GamepadAxis.LeftY),
+        (GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightX), (GamepadAxis.RightY, Raylib_cs.GamepadAxis.RightY),
+    ];
 
     readonly GamepadChoice pads = new(PadSlots);
 
@@ -47,10 +50,8 @@ public sealed class RaylibInputSource : IInputSource
         {
             foreach (var (ours, theirs) in Buttons)
                 snapshot.SetGamepadButton(ours, Raylib.IsGamepadButtonDown(pad, theirs), Raylib.IsGamepadButtonPressed(pad, theirs));
-            snapshot.SetGamepadAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX));
-            snapshot.SetGamepadAxis(GamepadAxis.LeftY, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY));
-            snapshot.SetGamepadAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX));
-            snapshot.SetGamepadAxis(GamepadAxis.RightY, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY));
+            foreach (var (ours, theirs) in Sticks)
+                snapshot.SetGamepadAxis(ours, Raylib.GetGamepadAxisMovement(pad, theirs));
             // Raylib reports triggers from -1 (released) to 1 (pressed).
             snapshot.SetGamepadAxis(GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
             snapshot.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
@@ -67,8 +68,8 @@ public sealed class RaylibInputSource : IInputSource
     {
         foreach (var (_, theirs) in Buttons)
             if (Raylib.IsGamepadButtonDown(pad, theirs)) return true;
-        foreach (var stick in Sticks)
-            if (MathF.Abs(Raylib.GetGamepadAxisMovement(pad, stick)) > Input.StickInUse) return true;
+        foreach (var (_, theirs) in Sticks)
+            if (MathF.Abs(Raylib.GetGamepadAxisMovement(pad, theirs)) > Input.StickInUse) return true;
         return false;
     }
 

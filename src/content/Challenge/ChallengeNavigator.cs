@@ -23,10 +23,10 @@ public sealed class ChallengeNavigator : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight)))
-        {
-            if (settings.GetComponent<SettingsPage>()?.LeaveControls() != true) settingsBack?.Invoke();
-        }
+        // Back from the controls page to the settings, or from the settings to the pause menu.
+        if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight))
+            && settings.GetComponent<SettingsPage>()?.LeaveControls() != true)
+            settingsBack?.Invoke();
     }
 
     // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.

@@ -78,13 +78,8 @@ public static class ControlActions
     /// <summary>The name of the action's first key or button on the device, for a prompt.</summary>
     public static string Shown(InputBindings bindings, string action, InputDevice device)
     {
-        if (device == InputDevice.Gamepad)
-        {
-            var buttons = Buttons(bindings, action);
-            return buttons.Count > 0 ? InputNames.Of(buttons[0]) : Unbound;
-        }
-        var keys = Keys(bindings, action);
-        return keys.Count > 0 ? InputNames.Of(keys[0]) : Unbound;
+        var codes = Codes(bindings, action, device);
+        return codes.Count > 0 ? ShownCode(codes[0], device) : Unbound;
     }
 
     public static string ShownCode(int code, InputDevice device) =>

@@ -33,11 +33,8 @@ public sealed class ControlsPage : Component
     [NotCopied] InputDevice waitingDevice;
     [NotCopied] (int Row, InputDevice Device, int Code)? asked;
 
-    /// <summary>The row waiting for its press, or -1.</summary>
-    public int WaitingRow => waitingRow;
-
-    /// <summary>The bindings as the page has them.</summary>
-    public InputBindings Current => rebinding?.Current ?? Engine.Input.Bindings;
+    // The bindings as the page has them.
+    InputBindings Current => rebinding?.Current ?? Engine.Input.Bindings;
 
     protected override void OnEnable()
     {
@@ -51,8 +48,7 @@ public sealed class ControlsPage : Component
 
     protected override void OnDisable()
     {
-        if (waitingRow >= 0) Engine.Input.CancelCapture();
-        waitingRow = -1;
+        CancelWaiting();
         asked = null;
     }
 

@@ -66,7 +66,7 @@ public sealed class SettingsPage : Component
 
     protected override void OnDisable()
     {
-        CloseControls();
+        LeaveControls();
         if (unsaved) Save();
     }
 
@@ -78,8 +78,6 @@ public sealed class SettingsPage : Component
         controlsPanel.SetActive(true);
         controls.SetActive(true);
     }
-
-    public void CloseControls() => LeaveControls();
 
     /// <summary>Back from the controls page to the settings' box; false when the controls were not open (a back then leaves the settings).</summary>
     public bool LeaveControls()

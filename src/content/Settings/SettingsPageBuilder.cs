@@ -96,7 +96,7 @@ public static class SettingsPageBuilder
         {
             BindingLines.Write(bindings, InputDefaults.Bindings, settings.BindingLines);
             settingsPage.Changed();
-        }, settingsPage.CloseControls).Object;
+        }, () => settingsPage.LeaveControls()).Object;
         settingsPage.controlsPanel = frame;
         frame.SetActive(false);
     }

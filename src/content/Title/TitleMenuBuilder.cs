@@ -44,7 +44,6 @@ public static class TitleMenuBuilder
         menu.MainMenu = MainPanel(scene, canvas, menu, () => menu.ChoseUI(settings));
         menu.ResetMenu = ResetPanel(scene, canvas, menu, navigator);
         menu.SelectMenu = SelectPanel(scene, canvas, menu, navigator);
-        // The controls page's handler is wired where that page is built.
         settings = SettingsPageBuilder.Build(scene, canvas, navigator.Back, dim: true).Object;
         settings.SetActive(false);
         menu.uiList.AddRange([menu.MainMenu, menu.ResetMenu, menu.SelectMenu, settings]);

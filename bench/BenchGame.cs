@@ -1,0 +1,19 @@
+using Fenmoor.Content;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Bench;
+
+/// <summary>The real game, headless, for a scenario: a data folder of its own, seeded random numbers, the scenario's keys, the scene started and its first frame run.</summary>
+public static class BenchGame
+{
+    public static Engine Start(string scene, IInputSource keys)
+    {
+        string dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
+        var engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
+        engine.Input.Source = keys;
+        GameContent.Register(engine);
+        engine.Start(scene);
+        engine.RunFrame(1f / 60);
+        return engine;
+    }
+}
