@@ -127,10 +127,14 @@ public static class GoldenKingBuilder
         ally = true,
     };
 
-    /// <summary>The lion as a template: built in the scene, then taken out of it so only its copies play.</summary>
+    /// <summary>
+    /// The lion as a template: built in the scene, then taken out of it so only its copies play. A
+    /// fallen copy goes a while after its fall, as the other enemies do.
+    /// </summary>
     static SceneObject LionTemplate(Scene scene)
     {
         var lion = LionBuilder.Build(scene, Vector3.Zero);
+        lion.AddComponent(new DieAndDelete { basicDataPlace = lion, deleltTime = 3 });
         lion.SetParent(new SceneObject("Lion Template"));
         return lion;
     }
