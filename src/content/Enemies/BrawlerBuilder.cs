@@ -46,7 +46,7 @@ public static class BrawlerBuilder
             sellerModule = sellerModule,
             nameObj = nameObj,
             rayManager = rays,
-            searchDistance = 10,
+            searchDistance = EnemySight.FarthestShot,
             attackDistance = Reach,
             friendlyValue = Patience,
             moveState = "run",

@@ -49,7 +49,7 @@ public static class GoldenKingBuilder
         var behaviour = new GoldenKing_AI
         {
             exitObj = exit,
-            searchDistance = 14,
+            searchDistance = EnemySight.FarthestShot,
             AI = true,
             EXChangeTime = 3.6f,
             lion = LionTemplate(scene),

@@ -458,9 +458,10 @@ public sealed class GoldenKing_AI : Enemy_AI
 
     // ---- the target ----
 
-    // The earlier target stays when nobody is found; it is dropped once out of reach.
+    // The earlier target stays when nobody is found; it is dropped once out of reach or fallen, so
+    // he never strikes at a dead player.
     void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, accept: IsLiving);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;

@@ -54,7 +54,7 @@ public class BrawlerFightTests
         Assert.Same(stage.Body, stage.Gauge.target);
         Assert.True(stage.Gauge.bloodLine!.ActiveSelf);
 
-        target.Object.Position = new Vector3(stage.Position.X + 14, 0.05f, 0);
+        target.Object.Position = new Vector3(stage.Position.X + stage.AI.searchDistance + 1, 0.05f, 0);
         stage.Run(2);
         Assert.Equal("idle", stage.State);
         Assert.Same(BrawlerStage.RoomMusic, stage.Music.Clip);
