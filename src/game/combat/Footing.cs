@@ -16,6 +16,9 @@ internal static class Footing
     /// <summary>How fast a fighter slides off the one it landed on: off a head in about a tenth of a second.</summary>
     public const float SlideSpeed = 5;
 
+    /// <summary>Faster than a carried rider or a settling body ever climbs: one that brushes a shoulder on the way up has not landed.</summary>
+    public const float RisingSpeed = 0.5f;
+
     /// <summary>Whether the feet stand on something; on a fighter, this frame's slide off it is made too.</summary>
     public static bool Check(BoxCollider? feet, CapsuleCollider? body, float deltaTime)
     {
@@ -34,6 +37,7 @@ internal static class Footing
     /// </summary>
     public static SceneObject? StandingOn(BoxCollider feet, CapsuleCollider? body)
     {
+        if (feet.AttachedRigidBody is { } rigid && rigid.Velocity.Y > RisingSpeed) return null;
         var layers = feet.Engine.Layers;
         // Only fighters it meets count: a rolling player passes through enemies and is no footing.
         uint fighters = layers.CollisionMask(feet.Object.Layer) & layers.Mask("Player", "Enemy");

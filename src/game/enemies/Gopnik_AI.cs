@@ -492,9 +492,10 @@ public sealed class Gopnik_AI : Enemy_AI
 
     // ---- the target ----
 
-    // The side flags are read each time; the search stops at the brawler himself.
+    // The side flags are read each time; the search stops at the brawler himself. The fallen are no
+    // foes: he does not beat a dead player.
     void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, accept: IsLiving);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? FoeSearch.Distance(Object, targetObject) : float.PositiveInfinity;

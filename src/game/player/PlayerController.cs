@@ -317,14 +317,11 @@ public abstract class PlayerController : Component
         if (MayTurn() && moveDirection != 0) Face(moveDirection);
     }
 
-    // Faster than a carried rider or a settling body ever climbs.
-    const float RisingSpeed = 0.5f;
-
     void GroundChecker()
     {
         // Feet that brush a ledge's corner on the way up do not stand on it: a jump along a wall must
         // carry on over the top, not land in mid-air.
-        bool rising = playerRigibody.Exists() && playerRigibody.Velocity.Y > RisingSpeed;
+        bool rising = playerRigibody.Exists() && playerRigibody.Velocity.Y > Footing.RisingSpeed;
         // A fighter landed on stands there for a moment too, and slides off.
         isGround = !rising && Footing.Check(playerFeet, playerBody, Time.DeltaTime);
         // Walking off a ledge.

@@ -106,6 +106,20 @@ public class BrawlerFightTests
     }
 
     [Fact]
+    public void A_target_that_falls_is_let_go_and_he_stands()
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        var target = stage.Target(1.5f);
+        stage.RunSeconds(1);
+        Assert.Same(target.Object, stage.AI.targetObject);
+
+        target.TakeDamage(0, 0, 100000);
+        stage.RunSeconds(1);
+        Assert.Null(stage.AI.targetObject);
+        Assert.Equal("idle", stage.State);
+    }
+
+    [Fact]
     public void His_blows_hurt_a_target_that_stands_and_takes_them()
     {
         using var stage = new BrawlerStage(hostile: true);
