@@ -123,7 +123,7 @@ public class BrawlerFightTests
     public void His_blows_hurt_a_target_that_stands_and_takes_them()
     {
         using var stage = new BrawlerStage(hostile: true);
-        var target = stage.Target(1);
+        var target = stage.Target(1, solid: true);
         stage.RunSeconds(10);
         Assert.True(target.HP < target.max_HP, "ten seconds of fighting never hurt the target");
         Assert.True(stage.Played("Brawler_Punch1_Voice") + stage.Played("Brawler_Punch2_Voice") > 0);

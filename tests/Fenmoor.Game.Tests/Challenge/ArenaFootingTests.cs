@@ -40,4 +40,32 @@ public class ArenaFootingTests
         Assert.All(knights, k => Assert.Equal(floor, k.Position.Y, 0.1f));
         Assert.Equal(floor, fighter.Position.Y, 0.1f);
     }
+
+    [Fact]
+    public void A_fighter_dropped_on_a_knight_stands_there_only_while_sliding_off()
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        var stats = fighter.GetComponent<BasicData>()!;
+        var knight = game.Scene.Copy(game.Director.Nbkght_GameObject!, fighter.Position + new Vector3(3, 0, 0)).FindChild(KnightBuilder.BodyName)!;
+        game.Run(30);
+        knight.GetComponent<Fenmoor.Enemies.Soldier_AI>()!.AI = false;
+        float floor = fighter.Position.Y;
+        fighter.Position = knight.Position + new Vector3(0.1f, 2.2f, 0);
+
+        var controller = fighter.GetComponent<Fenmoor.Player.PlayerController>()!;
+        bool landedOnHead = false;
+        for (int frame = 0; frame < 60 && fighter.Position.Y > floor + 0.5f; frame++)
+        {
+            game.Run();
+            landedOnHead |= controller.isGround && fighter.Position.Y > floor + 1;
+        }
+        Assert.True(landedOnHead, "the knight's head never counted as footing");
+        game.Run(30);
+        Assert.Equal(floor, fighter.Position.Y, 0.1f);
+        Assert.True(MathF.Abs(fighter.Position.X - knight.Position.X) > 0.5f);
+        Assert.Equal("idle", stats.currentState);
+    }
 }
