@@ -1,8 +1,6 @@
 using System.Numerics;
-using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
-using Fenmoor.Hub;
-using Fenmoor.Hud;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
 using Fenmoor.Player;
