@@ -56,6 +56,21 @@ public class FrameTraceTests : IDisposable
     }
 
     [Fact]
+    public void Each_enemy_near_the_player_is_traced_in_its_own_state()
+    {
+        var scene = engine.ActiveScene!;
+        var soldier = scene.FindComponents<Fenmoor.Enemies.Soldier_AI>().First().Object;
+        scene.FindWithTag("Player")!.Position = soldier.Position + new System.Numerics.Vector3(-4, 0, 0);
+        var enemies = Trace(frames: 31, every: 30)[^1].GetProperty("enemies").EnumerateArray().ToList();
+
+        var traced = enemies.Single(e => e.GetProperty("kind").GetString() == soldier.GetComponent<BasicData>()!.characterName
+            && MathF.Abs(e.GetProperty("position").GetProperty("x").GetSingle() - soldier.Position.X) < 0.01f);
+        string state = soldier.GetComponent<Fenmoor.Enemies.Soldier_AI>()!.currentState;
+        Assert.NotEqual("", state);
+        Assert.Equal(state, traced.GetProperty("state").GetString());
+    }
+
+    [Fact]
     public void The_save_record_is_written_first_and_again_only_when_it_changes()
     {
         var lines = Trace(frames: 2, every: 1);

@@ -46,7 +46,7 @@ public static class BrawlerBuilder
             sellerModule = sellerModule,
             nameObj = nameObj,
             rayManager = rays,
-            searchDistance = 10,
+            searchDistance = EnemySight.FarthestShot,
             attackDistance = Reach,
             friendlyValue = Patience,
             moveState = "run",
@@ -84,13 +84,13 @@ public static class BrawlerBuilder
     }
 
     /// <summary>
-    /// Four soldiers' health and a light defence: some thirty of Corvith's light cuts. A jab costs
+    /// Three and a half soldiers' health and a light defence: some twenty-five of Corvith's light cuts. A jab costs
     /// Corvith 5 HP, the finisher and the slam about 15; they land on the player and the player's allies.
     /// </summary>
     static BasicData Statistics() => new()
     {
         characterName = "暴怒的商人",
-        max_HP = 260,
+        max_HP = 220,
         physics_ATK = 13,
         magic_ATK = 0,
         physics_DEF = 3,

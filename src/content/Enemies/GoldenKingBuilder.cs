@@ -49,7 +49,7 @@ public static class GoldenKingBuilder
         var behaviour = new GoldenKing_AI
         {
             exitObj = exit,
-            searchDistance = 14,
+            searchDistance = EnemySight.FarthestShot,
             AI = true,
             EXChangeTime = 3.6f,
             lion = LionTemplate(scene),
@@ -127,10 +127,14 @@ public static class GoldenKingBuilder
         ally = true,
     };
 
-    /// <summary>The lion as a template: built in the scene, then taken out of it so only its copies play.</summary>
+    /// <summary>
+    /// The lion as a template: built in the scene, then taken out of it so only its copies play. A
+    /// fallen copy goes a while after its fall, as the other enemies do.
+    /// </summary>
     static SceneObject LionTemplate(Scene scene)
     {
         var lion = LionBuilder.Build(scene, Vector3.Zero);
+        lion.AddComponent(new DieAndDelete { basicDataPlace = lion, deleltTime = 3 });
         lion.SetParent(new SceneObject("Lion Template"));
         return lion;
     }

@@ -35,7 +35,7 @@ public static class LionBuilder
         var clips = scene.Engine.Audio.Library;
         var behaviour = new Lion_AI
         {
-            searchDistance = 16,
+            searchDistance = EnemySight.FarthestShot,
             // The jaws reach about 2 m ahead of its feet; the lion bites from a little inside that.
             attack_Collider = FighterBuilder.HitBox(lion, stats, HitBoxName, mult: 1, endTime: 0.15f,
                 new(0.3f, 0.3f), new(1.8f, 0.35f), new(2.15f, 0.9f), new(1.9f, 1.6f), new(0.3f, 1.5f)),

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 
@@ -14,19 +12,13 @@ namespace Fenmoor.Enemies;
 /// blood. Each kind gives its state table, how a pass of an animation ends, whether a hit or its own
 /// state stops it, and what it does after the checks.
 /// </summary>
-public abstract class FootEnemy_AI : Component
+public abstract class FootEnemy_AI : Enemy_AI
 {
     // A patrol point closer than this, horizontally, counts as reached.
     const float PatrolArrival = 1.0f;
     // How close to a marker of its range the enemy stops when the target is beyond it.
     const float EdgeDistance = 0.5f;
 
-    public SkeletonPlayer? skeletonAnimation;
-    [NotCopied] protected RigidBody? theRigibody;
-    [NotCopied] BoxCollider? theFeet;
-    public string currentState = "";
-    [NotCopied] string previousState = "";
-    public string currentAnimation = "";
     public AnimationClip? idle, move, attack, die;
     public string event_Attack = "Attack";
     public string event_Step = "Step";
@@ -37,11 +29,6 @@ public abstract class FootEnemy_AI : Component
     [NotCopied] protected float moveSpeed, jumpHeight;
     [NotCopied] protected float attackSpeed = 1f, animationSpeed = 1f;
     public SceneObject? AttackCollider;
-    public SceneObject? BloodEffect;
-    // White unless the scene says otherwise: a flash would otherwise reset to an invisible tint.
-    public Color Idle_color = Color.White;
-    public Color Red_color;
-    public float FlashTime;
     public bool AI;
     public float searchDistance;
     public SceneObject? targetObject;
@@ -59,26 +46,16 @@ public abstract class FootEnemy_AI : Component
     public SceneObject? movePso;
     public SceneObject? leftPos, rightPos;
     public bool aI_Watch;
-    public NPCAudio? npcAudio;
-    public AudioClip? footStepVoice, attackVoice, jumpVoice, hitVoice, dieVoice;
+    public AudioClip? footStepVoice, attackVoice, jumpVoice;
     [NotCopied] bool player, enemy, ally, npc, gear;
 
-    [NotCopied] BasicData? basicData;
-    [NotCopied] CapsuleCollider? theBody;
     readonly List<SceneObject> foes = new();
-    readonly StateAnimation track;
-    readonly HitFlash flash = new();
-    readonly EffectCopies blood = new();
-
-    protected FootEnemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
     /// <summary>The animation, loop flag and time scale of a state; null for a word the kind does not know (it then idles).</summary>
     protected abstract (AnimationClip? Clip, bool Loop, float TimeScale)? StateAnimationOf(string state);
 
     /// <summary>Whether starting an animation first stops everything the skeleton plays.</summary>
     protected abstract bool ClearsTracks { get; }
-
-    protected abstract void AnimationEntry_Complete(TrackEntry entry);
 
     /// <summary>Whether a hit puts the enemy into "hurt", cutting off what it was doing.</summary>
     protected abstract bool HitsInterrupt { get; }
@@ -88,14 +65,9 @@ public abstract class FootEnemy_AI : Component
 
     protected override void OnFirstFrame()
     {
-        theRigibody = GetComponent<RigidBody>();
-        theFeet = GetComponent<BoxCollider>();
-        theBody = GetComponent<CapsuleCollider>();
-        basicData = GetComponent<BasicData>();
-
+        base.OnFirstFrame();
         currentState = "idle";
         SetCharacterState("idle");
-        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
 
         patrolWaitTime_Load = patrolWaitTime;
         MovePatrolPoint();
@@ -109,8 +81,6 @@ public abstract class FootEnemy_AI : Component
             gear = basicData.gear;
         }
     }
-
-    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -137,8 +107,7 @@ public abstract class FootEnemy_AI : Component
         if (!alive) return;
         var (clip, loop, timeScale) = StateAnimationOf(state) ?? (idle, true, animationSpeed);
         SetAnimation(clip, loop, timeScale);
-        previousState = currentState;
-        currentState = state;
+        EnterState(state);
     }
 
     /// <summary>Starts the animation unless it is already the one playing; while hurt, it always starts over.</summary>
@@ -146,10 +115,10 @@ public abstract class FootEnemy_AI : Component
     {
         if (animation is null) return;
         if (animation.Name == currentAnimation && currentState != "hurt") return;
-        if (track.Start(skeletonAnimation, animation, loop, timeScale, ClearsTracks) is { } name) currentAnimation = name;
+        PlayAnimation(animation, loop, timeScale, ClearsTracks);
     }
 
-    protected virtual void HandleEvent(TrackEntry entry, string name)
+    protected override void HandleEvent(TrackEntry entry, string name)
     {
         // Every field that names the event acts, so two fields may share one event.
         if (name == event_Step) PlaySound(footStepVoice);
@@ -303,18 +272,13 @@ public abstract class FootEnemy_AI : Component
 
     void GroundChecker()
     {
-        isGround = theFeet.Exists() && theFeet.IsTouchingLayers(Engine.Layers.Mask("Ground"));
+        isGround = StandsOnFooting();
         if (!isGround && basicData!.isFalling) SetCharacterState("falling");
     }
 
-    void HurtChecker()
+    protected override void OnHit()
     {
-        if (!alive || !basicData!.isHurt) return;
         if (HitsInterrupt) SetCharacterState("hurt");
-        PlaySound(hitVoice);
-        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
-        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
-        basicData.isHurt = false;
     }
 
     void DeadChecker()
@@ -322,32 +286,14 @@ public abstract class FootEnemy_AI : Component
         if (alive && HP <= 0)
         {
             SetCharacterState("die");
-            if (theBody.Exists()) theBody.Enabled = false;
-            PlaySound(dieVoice);
+            Fall();
             alive = false;
         }
-        // The feet go off only once the body lies on the ground and is held there: an enemy that dies
-        // in the air lands first instead of dropping through the floor.
-        if (!alive && isGround && theFeet.Exists() && theFeet.Enabled)
-        {
-            theFeet.Enabled = false;
-            if (theRigibody.Exists())
-            {
-                theRigibody.Velocity = Vector2.Zero;
-                theRigibody.Kind = RigidBodyKind.Kinematic;
-            }
-        }
+        if (!alive) SettleCorpse();
     }
 
     // ---- small helpers ----
 
     /// <summary>The sign of the horizontal offset to the target, truncated toward zero: under one unit away gives 0.</summary>
     int DirectionTo(SceneObject target) => (int)(target.Position.X - Object.Position.X);
-
-    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
-
-    protected void PlaySound(AudioClip? sound)
-    {
-        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
-    }
 }

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
-using Fenmoor.Hub;
-using Fenmoor.Hud;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 
@@ -15,23 +12,15 @@ namespace Fenmoor.Enemies;
 /// fight around it: the music in two parts, the boss gauge, the camera shakes and the exit that opens
 /// at its death. Hits never interrupt it; they only flash it red.
 /// </summary>
-public sealed class GoldenKing_AI : Component
+public sealed class GoldenKing_AI : Enemy_AI
 {
     // Within this horizontal offset the boss keeps its facing, so it does not flicker under a target.
     const float FlipDeadZone = 0.2f;
     const float BackStepShare = 0.9f;
     const float RecoveryShare = 0.05f;
 
-    [NotCopied] public BasicData? basicData;
-    [NotCopied] public GameManager? gameManager;
-    [NotCopied] public BloodLine_BOSS? bloodLine_BOSS;
     [NotCopied] public bool isAlive;
-    [NotCopied] RigidBody? rigibody;
     public SceneObject? exitObj;
-    public string currentState = "";
-    [NotCopied] string currentAnimation = "";
-    public string previousState = "";
-    [NotCopied] SkeletonPlayer? skeletonAnimation;
     public AnimationClip? idle, move, move_Back, die, attack_A, attack_B, attack_C, attack_Combinate, skill_A,
         skill_B_Begin, skill_B_Loop, skill_B_End, skill_C, skill_D_Begin, skill_D_Loop, skill_D_End;
     public string event_step = "Step";
@@ -85,44 +74,22 @@ public sealed class GoldenKing_AI : Component
     public SceneObject? thunder;
     public SceneObject? attackWave;
     public SceneObject? attackWave_CreatePos;
-    public SceneObject? BloodEffect;
-    // White unless the scene says otherwise: a flash would otherwise reset to an invisible tint.
-    public Color Idle_color = Color.White;
-    public Color Red_color;
-    public float FlashTime;
     public SceneObject? skill_Ready;
     public SceneObject? skill_Hole;
     public float effectShowTime;
     public SceneObject? recoveryEffect;
-    public NPCAudio? npcAudio;
-    public AudioClip? stabVoice, attackVoice1, attackVoice2, footStepVoice, hitVoice, dieVoice, skill_A_Voice, skill_B_Voice,
+    public AudioClip? stabVoice, attackVoice1, attackVoice2, footStepVoice, skill_A_Voice, skill_B_Voice,
         skill_B_Voice_Add, skill_C_Voice, skill_C_Voice_Add, skill_D_Voice;
     public AudioClip? BGM_Part1, BGM_Part2;
 
-    [NotCopied] BoxCollider? theFeet;
-    [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
-    readonly StateAnimation track;
-    readonly HitFlash flash = new();
-    readonly EffectCopies blood = new();
-
-    public GoldenKing_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
     protected override void OnFirstFrame()
     {
-        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
-        bloodLine_BOSS = Scene.Find("BloodLine_BOSS")?.GetComponent<BloodLine_BOSS>();
-        skeletonAnimation = GetComponent<SkeletonPlayer>();
-        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
-        rigibody = GetComponent<RigidBody>();
-        basicData = GetComponent<BasicData>();
-        theFeet = GetComponent<BoxCollider>();
-        theBody = GetComponent<CapsuleCollider>();
+        base.OnFirstFrame();
         isAlive = true;
         if (skill_Ready.Exists()) skill_Ready.SetActive(false);
     }
-
-    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -134,8 +101,11 @@ public sealed class GoldenKing_AI : Component
             TargetDistance();
             TargetDistance_X();
             AI_Manager();
+            // He never jumps, but a dash or a fall can leave him on somebody: he slides off.
+            StandsOnFooting();
         }
         DeadChecker();
+        if (!isAlive) SettleCorpse();
         HurtChecker();
     }
 
@@ -165,17 +135,13 @@ public sealed class GoldenKing_AI : Component
             case "die": SetAnimation(die, false, 1f); break;
             default: SetAnimation(idle, true, 1f); break;
         }
-        previousState = currentState;
-        currentState = state;
+        EnterState(state);
     }
 
     /// <summary>Plays the animation in place of whatever plays, reporting each of its passes.</summary>
-    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale)
-    {
-        if (track.Start(skeletonAnimation, animation, loop, timeScale) is { } name) currentAnimation = name;
-    }
+    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale) => PlayAnimation(animation, loop, timeScale);
 
-    void AnimationEntry_Complete(TrackEntry entry)
+    protected override void AnimationEntry_Complete(TrackEntry entry)
     {
         switch (currentState)
         {
@@ -208,7 +174,7 @@ public sealed class GoldenKing_AI : Component
         }
     }
 
-    void HandleEvent(TrackEntry entry, string name)
+    protected override void HandleEvent(TrackEntry entry, string name)
     {
         // Every field that names the event acts, so two fields may share one event.
         if (name == event_step) PlaySound(footStepVoice);
@@ -489,9 +455,10 @@ public sealed class GoldenKing_AI : Component
 
     // ---- the target ----
 
-    // The earlier target stays when nobody is found; it is dropped once out of reach.
+    // The earlier target stays when nobody is found; it is dropped once out of reach or fallen, so
+    // he never strikes at a dead player.
     void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, accept: IsLiving);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
@@ -508,15 +475,7 @@ public sealed class GoldenKing_AI : Component
         if (basicData!.HP <= 0)
         {
             SetCharacterState("die");
-            if (theFeet.Exists()) theFeet.Enabled = false;
-            if (theBody.Exists()) theBody.Enabled = false;
-            // With nothing left to stand on, the body would sink through the floor while he falls.
-            if (rigibody.Exists())
-            {
-                rigibody.Velocity = Vector2.Zero;
-                rigibody.Kind = RigidBodyKind.Kinematic;
-            }
-            PlaySound(dieVoice);
+            Fall();
             isAlive = false;
             AudioManager.instance?.resetBGM();
             if (bloodLine_BOSS.Exists() && bloodLine_BOSS.target == Object) bloodLine_BOSS.target = null;
@@ -532,16 +491,6 @@ public sealed class GoldenKing_AI : Component
             AudioManager.instance?.changeBGM(BGM_Part1);
             if (bloodLine_BOSS.Exists()) bloodLine_BOSS.target = Object;
         }
-    }
-
-    /// <summary>A hit only flashes and bleeds: the boss has no hurt pose, so nothing it does is cut.</summary>
-    void HurtChecker()
-    {
-        if (!basicData!.isHurt) return;
-        PlaySound(hitVoice);
-        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
-        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
-        basicData.isHurt = false;
     }
 
     /// <summary>Shows the effect for <see cref="effectShowTime"/>; each showing hides it on its own clock.</summary>
@@ -608,14 +557,5 @@ public sealed class GoldenKing_AI : Component
         var data = basicData!;
         data.HP = Math.Min(data.max_HP, data.HP + (int)(data.max_HP * RecoveryShare));
         if (recoveryEffect.Exists()) Copy(recoveryEffect, Object.Position);
-    }
-
-    // ---- small helpers ----
-
-    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
-
-    void PlaySound(AudioClip? sound)
-    {
-        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
     }
 }

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Combat;
-using Fenmoor.Hub;
-using Fenmoor.Hud;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Enemies;
 
@@ -15,7 +12,7 @@ namespace Fenmoor.Enemies;
 /// target to step into reach), reads the terrain through his ray sensors, and runs the fight around
 /// him: his own music and the boss gauge. Hits flash and bleed him but never change what he does.
 /// </summary>
-public sealed class Gopnik_AI : Component
+public sealed class Gopnik_AI : Enemy_AI
 {
     const float RunShare = 4, JumpShare = 2.5f;
     // How far beyond his reach an attack in progress goes on; past it he moves again.
@@ -25,13 +22,7 @@ public sealed class Gopnik_AI : Component
 
     public SceneObject? sellerModule;
     public SceneObject? nameObj;
-    [NotCopied] public BasicData? basicData;
-    [NotCopied] public BloodLine_BOSS? bloodLine_BOSS;
     public RayManager? rayManager;
-    public string currentState = "";
-    [NotCopied] string currentAnimation = "";
-    public string previousState = "";
-    [NotCopied] SkeletonPlayer? skeletonAnimation;
     public AnimationClip? idle, move, move_back, run, run_punches, die, jump_start, jump_loop, jump_end, attack_fast, attack_start,
         attack_wait, attack_punches, walkattack_start, walkattack_wait, walkattack_wait_back, walkattack_punches;
     public string event_step = "Step";
@@ -41,9 +32,6 @@ public sealed class Gopnik_AI : Component
     public string event_jump_end = "Jump_End";
     [NotCopied] public bool isAlive;
     public bool isGround = true;
-    [NotCopied] RigidBody? rigibody;
-    [NotCopied] BoxCollider? feetCollider;
-    [NotCopied] public GameManager? gameManager;
     public float searchDistance;
     public float attackDistance;
     public SceneObject? targetObject;
@@ -69,38 +57,17 @@ public sealed class Gopnik_AI : Component
     public bool isStuck;
     [NotCopied] float distance_Move;
     public SceneObject? AttackLightCollider, AttackHeavyCollider, AttackJumpCollider;
-    public SceneObject? BloodEffect;
-    // White unless the scene says otherwise: a flash would otherwise reset to an invisible tint.
-    public Color Idle_color = Color.White;
-    public Color Red_color;
-    public float FlashTime;
-    public NPCAudio? npcAudio;
-    public AudioClip? footStepVoice, attackVoice1, attackVoice2, downVoice, jumpVoice, hitVoice, dieVoice;
+    public AudioClip? footStepVoice, attackVoice1, attackVoice2, downVoice, jumpVoice;
     public AudioClip? BGM;
 
-    [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
-    readonly StateAnimation track;
-    readonly HitFlash flash = new();
-    readonly EffectCopies blood = new();
-
-    public Gopnik_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
     protected override void OnFirstFrame()
     {
-        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
-        bloodLine_BOSS = Scene.Find("BloodLine_BOSS")?.GetComponent<BloodLine_BOSS>();
-        skeletonAnimation = GetComponent<SkeletonPlayer>();
-        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
-        rigibody = GetComponent<RigidBody>();
-        feetCollider = GetComponent<BoxCollider>();
-        theBody = GetComponent<CapsuleCollider>();
-        basicData = GetComponent<BasicData>();
+        base.OnFirstFrame();
         previousPos = Flat(Object.Position);
         isAlive = true;
     }
-
-    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -149,23 +116,19 @@ public sealed class Gopnik_AI : Component
             case "walkattack_punches": SetAnimation(walkattack_punches, false, 1f); break;
             default: SetAnimation(idle, true, 1f); break;
         }
-        previousState = currentState;
-        currentState = state;
+        EnterState(state);
     }
 
     /// <summary>Plays the animation in place of whatever plays, reporting each of its passes.</summary>
-    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale)
-    {
-        if (track.Start(skeletonAnimation, animation, loop, timeScale) is { } name) currentAnimation = name;
-    }
+    public void SetAnimation(AnimationClip? animation, bool loop, float timeScale) => PlayAnimation(animation, loop, timeScale);
 
-    void AnimationEntry_Complete(TrackEntry entry)
+    protected override void AnimationEntry_Complete(TrackEntry entry)
     {
         if (currentState is "attack_punches" or "walkattack_punches" or "run_punches" or "jump_end" or "attack_fast") attackFinish = true;
         if (currentState != "die") SetCharacterState("idle");
     }
 
-    void HandleEvent(TrackEntry entry, string name)
+    protected override void HandleEvent(TrackEntry entry, string name)
     {
         // Every field that names the event acts, so two fields may share one event.
         if (name == event_step) PlaySound(footStepVoice);
@@ -526,9 +489,10 @@ public sealed class Gopnik_AI : Component
 
     // ---- the target ----
 
-    // The side flags are read each time; the search stops at the brawler himself.
+    // The side flags are read each time; the search stops at the brawler himself. The fallen are no
+    // foes: he does not beat a dead player.
     void TargetChose() => targetObject = FoeSearch.NearestBeforeSelf(Object, targetObject, searchDistance,
-        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby);
+        (basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear), nearby, accept: IsLiving);
 
     void TargetDistance() =>
         targetDistance = targetObject.Exists() ? FoeSearch.Distance(Object, targetObject) : float.PositiveInfinity;
@@ -540,18 +504,11 @@ public sealed class Gopnik_AI : Component
 
     // ---- hits, death and the fight around him ----
 
-    void GroundChecker() => isGround = feetCollider.Exists() && feetCollider.IsTouchingLayers(Engine.Layers.Mask("Ground"));
+    // Standing on the player's head is footing too: he lands there, and slides off.
+    void GroundChecker() => isGround = StandsOnFooting();
 
     /// <summary>Every hit bleeds and flashes, and counts down his patience; none changes his state.</summary>
-    void HurtChecker()
-    {
-        if (!basicData!.isHurt) return;
-        PlaySound(hitVoice);
-        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
-        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
-        basicData.isHurt = false;
-        friendlyValue--;
-    }
+    protected override void OnHit() => friendlyValue--;
 
     void DeadChecker()
     {
@@ -561,8 +518,7 @@ public sealed class Gopnik_AI : Component
             return;
         }
         SetCharacterState("die");
-        if (theBody.Exists()) theBody.Enabled = false;
-        PlaySound(dieVoice);
+        Fall();
         isAlive = false;
         ShowSeller(false);
         ReleaseTheFight();
@@ -577,21 +533,6 @@ public sealed class Gopnik_AI : Component
     {
         AudioManager.instance?.resetBGM_Else(BGM);
         if (bloodLine_BOSS.Exists() && bloodLine_BOSS.target == Object) bloodLine_BOSS.target = null;
-    }
-
-    /// <summary>
-    /// The feet go off once the body lies on the ground and is held there: with both colliders off a
-    /// falling body would drop through the floor, and one that dies in the air lands first.
-    /// </summary>
-    void SettleCorpse()
-    {
-        if (!feetCollider.Exists() || !feetCollider.Enabled) return;
-        GroundChecker();
-        if (!isGround) return;
-        feetCollider.Enabled = false;
-        if (!rigibody.Exists()) return;
-        rigibody.Velocity = Vector2.Zero;
-        rigibody.Kind = RigidBodyKind.Kinematic;
     }
 
     void ShowSeller(bool shown)
@@ -633,9 +574,4 @@ public sealed class Gopnik_AI : Component
     void PlayPunchVoice() => PlaySound(Engine.Random.Range(0, 2) == 0 ? attackVoice1 : attackVoice2);
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
-
-    void PlaySound(AudioClip? sound)
-    {
-        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
-    }
 }

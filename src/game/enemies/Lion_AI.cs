@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fenmoor.Audio;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
 using Fenmoor.Player;
@@ -11,17 +10,12 @@ namespace Fenmoor.Enemies;
 /// the sides its statistics attack, bites when in reach (the bite's event opens the hit box), rests a
 /// fixed time after each bite, and never patrols, jumps or flinches: a hit only flashes and bleeds.
 /// </summary>
-public sealed class Lion_AI : Component
+public sealed class Lion_AI : Enemy_AI
 {
     // Closer than this horizontally (say, right above it) the lion keeps the way it faces.
     const float TurnMargin = 0.2f;
 
-    public BasicData? basicData;
     public bool isAlive;
-    public string currentState = "";
-    [NotCopied] string currentAnimation = "";
-    public string previousState = "";
-    [NotCopied] SkeletonPlayer? skeletonAnimation;
     public AnimationClip? idle, move, die, attack;
     public string event_attack = "Attack";
     public float searchDistance;
@@ -33,32 +27,14 @@ public sealed class Lion_AI : Component
     public float attack_Distance;
     public float attackRestTime;
     public float attackRestTime_Load;
-    public SceneObject? BloodEffect;
-    // White unless the template says otherwise: a flash would otherwise reset to an invisible tint.
-    public Color Idle_color = Color.White;
-    public Color Red_color;
-    public float FlashTime;
-    public NPCAudio? npcAudio;
-    public AudioClip? hitVoice, dieVoice;
 
-    [NotCopied] CapsuleCollider? theBody;
     readonly List<Collider> nearby = new();
-    readonly StateAnimation track;
-    readonly HitFlash flash = new();
-    readonly EffectCopies blood = new();
-
-    public Lion_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
     protected override void OnFirstFrame()
     {
-        skeletonAnimation = GetComponent<SkeletonPlayer>();
-        if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
-        basicData = GetComponent<BasicData>();
-        theBody = GetComponent<CapsuleCollider>();
+        base.OnFirstFrame();
         isAlive = true;
     }
-
-    protected override void OnRemove() => blood.RemoveAll(this);
 
     protected override void OnFrame()
     {
@@ -70,9 +46,11 @@ public sealed class Lion_AI : Component
             TargetDistance();
             TargetDistance_X();
             AI_Attack();
+            StandsOnFooting();
         }
         // Death first: a killing bite still bleeds and flashes in the same frame.
         DeadChecker();
+        if (!isAlive) SettleCorpse();
         HurtChecker();
     }
 
@@ -89,18 +67,16 @@ public sealed class Lion_AI : Component
             case "attack": SetAnimation(attack, false, 1); break;
             default: SetAnimation(idle, true, 1); break;
         }
-        previousState = currentState;
-        currentState = state;
+        EnterState(state);
     }
 
     /// <summary>Starts the animation from its beginning; only a change of state calls it, so nothing restarts by accident.</summary>
     public void SetAnimation(AnimationClip? animation, bool loop, float timeScale)
     {
-        if (animation is null) return;
-        if (track.Start(skeletonAnimation, animation, loop, timeScale) is { } name) currentAnimation = name;
+        if (animation is not null) PlayAnimation(animation, loop, timeScale);
     }
 
-    void AnimationEntry_Complete(TrackEntry entry)
+    protected override void AnimationEntry_Complete(TrackEntry entry)
     {
         if (currentState == "die") return;
         // The rest is counted from the end of the bite, not from the snap of the jaws.
@@ -108,7 +84,7 @@ public sealed class Lion_AI : Component
         SetCharacterState("idle");
     }
 
-    void HandleEvent(TrackEntry entry, string name)
+    protected override void HandleEvent(TrackEntry entry, string name)
     {
         if (name == event_attack && attack_Collider.Exists()) attack_Collider.GetComponent<AttackCollider>()?.Attack();
     }
@@ -172,35 +148,11 @@ public sealed class Lion_AI : Component
         else if (targetDistance_X < -TurnMargin) Object.LocalRotation = new Vector3(0, 180, 0);
     }
 
-    /// <summary>No hurt pose: the lion bleeds and flashes and keeps on.</summary>
-    void HurtChecker()
-    {
-        if (!basicData!.isHurt) return;
-        PlaySound(hitVoice);
-        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
-        flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
-        basicData.isHurt = false;
-    }
-
     void DeadChecker()
     {
         if (!isAlive || basicData!.HP > 0) return;
         SetCharacterState("die");
-        // With its body off nothing hits it any more; the feet still hold it on the ground.
-        if (theBody.Exists()) theBody.Enabled = false;
-        PlaySound(dieVoice);
+        Fall();
         isAlive = false;
-    }
-
-    // ---- small helpers ----
-
-    /// <summary>The fallen are no prey: a target without statistics, or with none left, counts as none.</summary>
-    static bool IsLiving(SceneObject candidate) => candidate.GetComponent<BasicData>() is { isAlive: true };
-
-    float Distance(SceneObject other) => FoeSearch.Distance(Object, other);
-
-    void PlaySound(AudioClip? sound)
-    {
-        if (npcAudio.Exists()) npcAudio.AudioPlay(sound);
     }
 }

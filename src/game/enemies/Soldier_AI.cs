@@ -43,7 +43,7 @@ public sealed class Soldier_AI : FootEnemy_AI
         if (name == event_Jump_Up && isGround)
         {
             PlaySound(jumpVoice);
-            if (theRigibody.Exists()) theRigibody.Velocity = new Vector2(0, jumpHeight);
+            if (rigibody.Exists()) rigibody.Velocity = new Vector2(0, jumpHeight);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class Soldier_AI : FootEnemy_AI
     protected override void AfterChecks()
     {
         if (currentState is ("jump_loop" or "falling") && isGround) SetCharacterState("jump_end");
-        if ((currentState == "jump_loop" || (currentState == "jump_end" && !isGround)) && theRigibody.Exists())
-            theRigibody.Velocity = new Vector2(Facing.Sign(Object) * moveSpeed, theRigibody.Velocity.Y);
+        if ((currentState == "jump_loop" || (currentState == "jump_end" && !isGround)) && rigibody.Exists())
+            rigibody.Velocity = new Vector2(Facing.Sign(Object) * moveSpeed, rigibody.Velocity.Y);
     }
 }

@@ -317,15 +317,13 @@ public abstract class PlayerController : Component
         if (MayTurn() && moveDirection != 0) Face(moveDirection);
     }
 
-    // Faster than a carried rider or a settling body ever climbs.
-    const float RisingSpeed = 0.5f;
-
     void GroundChecker()
     {
         // Feet that brush a ledge's corner on the way up do not stand on it: a jump along a wall must
         // carry on over the top, not land in mid-air.
-        bool rising = playerRigibody.Exists() && playerRigibody.Velocity.Y > RisingSpeed;
-        isGround = !rising && playerFeet.Exists() && playerFeet.IsTouchingLayers(Engine.Layers.Mask("Ground", "MovingPlatform"));
+        bool rising = playerRigibody.Exists() && playerRigibody.Velocity.Y > Footing.RisingSpeed;
+        // A fighter landed on stands there for a moment too, and slides off.
+        isGround = !rising && Footing.Check(playerFeet, playerBody, Time.DeltaTime);
         // Walking off a ledge.
         if (!isGround && basicData!.isFalling && !KeepsStateWhenFalling(currentState)) SetCharacterState("jump_loop");
         if (currentState == "jump_loop" && isGround) SetCharacterState("jump_end");

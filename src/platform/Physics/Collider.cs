@@ -94,7 +94,13 @@ public abstract class Collider : Component
     /// enabled non-trigger collider of one of the layers (a foot resting on the ground counts). Colliders
     /// of the same body do not count. Computed now, from the current placements.
     /// </summary>
-    public bool IsTouchingLayers(uint layerMask) => Registered && Scene.Physics.IsTouching(this, layerMask);
+    public bool IsTouchingLayers(uint layerMask) => TouchingCollider(layerMask) is not null;
+
+    /// <summary>
+    /// The first collider that <see cref="IsTouchingLayers"/> would find, or null: the look ends there,
+    /// so its cost does not grow with how many more touch.
+    /// </summary>
+    public Collider? TouchingCollider(uint layerMask) => Registered ? Scene.Physics.Touching(this, layerMask) : null;
 
     /// <summary>Describes the shape in the object's space; the geometry places it into the body's frame.</summary>
     internal abstract void Describe(ColliderGeometry geometry);

@@ -53,7 +53,7 @@ public sealed class PhysicsWorld : IDisposable
     ColliderPart? touchProbe;
     Transform touchTransform;
     uint queryMask;
-    bool touchFound;
+    Collider? touched;
     Transform circleTransform;
     float circleRadius;
     List<Collider>? circleResults;
@@ -408,17 +408,17 @@ public sealed class PhysicsWorld : IDisposable
         return output.Distance - part.Radius <= circleRadius + OverlapSlop;
     }
 
-    internal bool IsTouching(Collider c, uint layerMask)
+    internal Collider? Touching(Collider c, uint layerMask)
     {
         SettleBodies();
         var host = c.Host;
-        if (host is null) return false;
+        if (host is null) return null;
         // Answer for where the objects are now, not where the last step left them.
         host.FollowObject();
         if (c.Object.TransformStamp != c.PlacedStamp) RefreshPlacement(c, false);
         host.Body.GetTransform(out touchTransform);
         queryMask = layerMask;
-        touchFound = false;
+        touched = null;
         foreach (var part in c.Parts)
         {
             touchProbe = part;
@@ -426,10 +426,12 @@ public sealed class PhysicsWorld : IDisposable
             box.LowerBound -= new AVector2(TouchTolerance);
             box.UpperBound += new AVector2(TouchTolerance);
             world.QueryAABB(onTouchCandidate, ref box);
-            if (touchFound) break;
+            if (touched is not null) break;
         }
         touchProbe = null;
-        return touchFound;
+        var found = touched;
+        touched = null;
+        return found;
     }
 
     bool OnTouchCandidate(Fixture fixture)
@@ -440,7 +442,7 @@ public sealed class PhysicsWorld : IDisposable
         if (other.IsTrigger || fixture.Body == probe.Fixture.Body || !InMask(other)) return true;
         fixture.Body.GetTransform(out var t);
         if (Gap(probe, touchTransform, part, t) > TouchTolerance) return true;
-        touchFound = true;
+        touched = other;
         return false;
     }
 

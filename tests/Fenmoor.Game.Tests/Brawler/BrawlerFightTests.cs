@@ -54,7 +54,7 @@ public class BrawlerFightTests
         Assert.Same(stage.Body, stage.Gauge.target);
         Assert.True(stage.Gauge.bloodLine!.ActiveSelf);
 
-        target.Object.Position = new Vector3(stage.Position.X + 14, 0.05f, 0);
+        target.Object.Position = new Vector3(stage.Position.X + stage.AI.searchDistance + 1, 0.05f, 0);
         stage.Run(2);
         Assert.Equal("idle", stage.State);
         Assert.Same(BrawlerStage.RoomMusic, stage.Music.Clip);
@@ -106,10 +106,24 @@ public class BrawlerFightTests
     }
 
     [Fact]
+    public void A_target_that_falls_is_let_go_and_he_stands()
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        var target = stage.Target(1.5f);
+        stage.RunSeconds(1);
+        Assert.Same(target.Object, stage.AI.targetObject);
+
+        target.TakeDamage(0, 0, 100000);
+        stage.RunSeconds(1);
+        Assert.Null(stage.AI.targetObject);
+        Assert.Equal("idle", stage.State);
+    }
+
+    [Fact]
     public void His_blows_hurt_a_target_that_stands_and_takes_them()
     {
         using var stage = new BrawlerStage(hostile: true);
-        var target = stage.Target(1);
+        var target = stage.Target(1, solid: true);
         stage.RunSeconds(10);
         Assert.True(target.HP < target.max_HP, "ten seconds of fighting never hurt the target");
         Assert.True(stage.Played("Brawler_Punch1_Voice") + stage.Played("Brawler_Punch2_Voice") > 0);

@@ -13,7 +13,8 @@ namespace Fenmoor.Game.Tests.Brawler;
 /// <summary>
 /// The brawler as the game builds him, standing at x 0 on ground of the test's own shape (40 m of flat
 /// ground unless told), with the hub and its camera, the music player, the boss gauge, a seller part
-/// and a name label. Targets are trigger bodies of the player's side, so nothing pushes anyone.
+/// and a name label. Targets are trigger bodies of the player's side, so nothing pushes anyone, unless
+/// a test asks for a solid one.
 /// </summary>
 sealed class BrawlerStage : IDisposable
 {
@@ -107,14 +108,18 @@ sealed class BrawlerStage : IDisposable
         return states;
     }
 
-    /// <summary>A fighter of the player's side standing at the place.</summary>
-    public BasicData Target(float x, float y = 0.05f)
+    /// <summary>
+    /// A fighter of the player's side standing at the place: a trigger that nothing pushes, or with
+    /// <paramref name="solid"/> a real body under gravity, which he can land on.
+    /// </summary>
+    public BasicData Target(float x, float y = 0.05f, bool solid = false)
     {
         var target = Scene.CreateObject("Player Target");
         target.Tag = "Player";
         target.Layer = LayerTable.Player;
         target.Position = new Vector3(x, y, 0);
-        target.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), IsTrigger = true });
+        if (solid) target.AddComponent(new RigidBody { FixedRotation = true, SleepingAllowed = false, GravityScale = 2 });
+        target.AddComponent(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), IsTrigger = !solid });
         return target.AddComponent(new BasicData { max_HP = 10000, HP = 10000 });
     }
 

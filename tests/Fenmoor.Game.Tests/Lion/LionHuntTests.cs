@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Content.Enemies;
 
 namespace Fenmoor.Game.Tests.Lion;
 
@@ -16,7 +17,7 @@ public sealed class LionHuntTests : IDisposable
         { "only sides it does not attack", [("Enemy", 2, true), ("NPC", -2, true), ("Gear", 3, true)], -1 },
         { "a living one behind a nearer fallen one", [("Player", 2, false), ("Player", 5, true)], 1 },
         { "nobody alive", [("Player", 2, false), ("Ally", -3, false)], -1 },
-        { "beyond the search", [("Player", 16.5f, true)], -1 },
+        { "beyond the search", [("Player", EnemySight.FarthestShot + 0.5f, true)], -1 },
     };
 
     [Theory]

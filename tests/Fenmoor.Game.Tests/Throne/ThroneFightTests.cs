@@ -12,12 +12,14 @@ namespace Fenmoor.Game.Tests.Throne;
 /// <summary>
 /// The whole fight on the real scene with a seeded random source, played as a player would: walking
 /// up and cutting, answering each move the king begins with the roll that answers it, drinking when
-/// hurt. The king transforms, calls his lion and falls; the exit opens and leads to the ending.
+/// hurt. Nobody is made whole again. The king lands his blows, the player's cuts bring him through
+/// the transformation and his lion, and the fight ends with one of them fallen. (The exit and the way
+/// to the ending after his fall are the throne room's tests.)
 /// </summary>
 public class ThroneFightTests
 {
     [Fact]
-    public void A_player_who_answers_every_move_wins_the_fight_through_the_transformation_and_reaches_the_ending()
+    public void A_player_who_answers_every_move_takes_the_king_through_the_transformation_and_takes_his_blows_unaided()
     {
         using var room = new RoomSession();
         var keeper = room.Scene.FindComponents<InventoryManager>().Single();
@@ -30,26 +32,22 @@ public class ThroneFightTests
         var music = AudioManager.instance!.BGMComponent!;
         var piecesHeard = new HashSet<string>();
         bool transformed = false;
-        int lionsSeen = 0;
+        int lionsSeen = 0, blowsTaken = 0;
         for (int frame = 0; frame < 10 * 60 * 60 && kingStats.isAlive && room.Stats.isAlive; frame++)
         {
+            int hp = room.Stats.HP;
             player.Step();
+            if (room.Stats.HP < hp) blowsTaken++;
             transformed |= mind.currentState == "skill_D_Loop";
             if (music.Clip is { } piece) piecesHeard.Add(piece.Name);
             lionsSeen = Math.Max(lionsSeen, room.Scene.FindComponents<Lion_AI>().Count);
         }
         player.Stop();
-        Assert.True(room.Stats.isAlive, "the player fell first");
-        Assert.False(kingStats.isAlive, "the king still stands after ten minutes");
-
-        Assert.True(transformed, "the king never transformed");
+        Assert.True(!kingStats.isAlive || !room.Stats.isAlive, "ten minutes and neither fell");
+        Assert.True(blowsTaken >= 5, $"the king landed only {blowsTaken} blows");
+        Assert.True(transformed, $"the king never transformed (left at {kingStats.HP} HP)");
         Assert.Superset(new HashSet<string> { "BGM_BOSS", "BGM_BOSS_Part2" }, piecesHeard);
         Assert.Equal(1, lionsSeen);
-        Assert.True(keeper.bossExit!.ActiveSelf);
-
-        room.Run(60);
-        room.Keys.Hold(keeper.bossExit.Position.X > room.Player.Position.X ? Key.D : Key.A);
-        room.RunUntil(() => room.Scene.Name == EndingScene.Name, 30, "walking out to the ending");
     }
 
     /// <summary>Reads only what the screen shows: where the king stands and which move he has begun.</summary>
@@ -63,17 +61,8 @@ public class ThroneFightTests
         float moveTime;
         bool answered;
 
-        public int Rescues { get; private set; }
-
         public void Step()
         {
-            // How hard the fight is, the fairness tests tell; this one goes the whole way, so a player about
-            // to fall is made whole again and the rescue counted.
-            if (room.Stats.HP < room.Stats.max_HP / 4)
-            {
-                room.Stats.HP = room.Stats.max_HP;
-                Rescues++;
-            }
             room.Keys.Release(Key.A);
             room.Keys.Release(Key.D);
             float toKing = king.Object.Position.X - room.Player.Position.X;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fenmoor.Challenge;
+using Fenmoor.Combat;
+using Fenmoor.Content.Enemies;
+using Fenmoor.Platform;
+
+namespace Fenmoor.Game.Tests.Challenge;
+
+/// <summary>Knights that come down on the fighter's head or on one another, in the real arena with its real bodies.</summary>
+public class ArenaFootingTests
+{
+    [Fact]
+    public void Knights_dropped_on_the_fighter_and_on_each_other_slide_off_and_all_stand_on_the_floor()
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        var template = game.Director.Nbkght_GameObject!;
+        // A tower: one on the fighter's head, two more above it.
+        var knights = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+            knights.Add(game.Scene.Copy(template, fighter.Position + new Vector3(0.1f * i, 2 + 2.2f * i, 0)).FindChild(KnightBuilder.BodyName)!);
+
+        var everyone = knights.Append(fighter).ToList();
+        float floor = fighter.Position.Y;
+        int stacked = 0, longest = 0;
+        var heights = everyone.Select(o => o.Position.Y).ToArray();
+        for (int frame = 0; frame < 3 * 60; frame++)
+        {
+            game.Run();
+            // Resting (neither falling nor rising) above another and over it.
+            bool anyOnTop = everyone.Where((a, i) => MathF.Abs(a.Position.Y - heights[i]) < 0.01f)
+                .Any(a => everyone.Any(b => a != b && a.Position.Y > b.Position.Y + 1 && MathF.Abs(a.Position.X - b.Position.X) < 0.7f));
+            heights = everyone.Select(o => o.Position.Y).ToArray();
+            stacked = anyOnTop ? stacked + 1 : 0;
+            longest = Math.Max(longest, stacked);
+        }
+        Assert.True(longest < 60, $"someone stood on someone for {longest} frames: {string.Join(", ", everyone.Select(o => o.Name + " " + o.Position + " " + o.GetComponent<BasicData>()?.currentState))}");
+        Assert.All(knights, k => Assert.Equal(floor, k.Position.Y, 0.1f));
+        Assert.Equal(floor, fighter.Position.Y, 0.1f);
+    }
+
+    [Fact]
+    public void A_fighter_dropped_on_a_knight_stands_there_only_while_sliding_off()
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        var stats = fighter.GetComponent<BasicData>()!;
+        var knight = game.Scene.Copy(game.Director.Nbkght_GameObject!, fighter.Position + new Vector3(3, 0, 0)).FindChild(KnightBuilder.BodyName)!;
+        game.Run(30);
+        knight.GetComponent<Fenmoor.Enemies.Soldier_AI>()!.AI = false;
+        float floor = fighter.Position.Y;
+        fighter.Position = knight.Position + new Vector3(0.1f, 2.2f, 0);
+
+        var controller = fighter.GetComponent<Fenmoor.Player.PlayerController>()!;
+        bool landedOnHead = false;
+        for (int frame = 0; frame < 60 && fighter.Position.Y > floor + 0.5f; frame++)
+        {
+            game.Run();
+            landedOnHead |= controller.isGround && fighter.Position.Y > floor + 1;
+        }
+        Assert.True(landedOnHead, "the knight's head never counted as footing");
+        game.Run(30);
+        Assert.Equal(floor, fighter.Position.Y, 0.1f);
+        Assert.True(MathF.Abs(fighter.Position.X - knight.Position.X) > 0.5f);
+        Assert.Equal("idle", stats.currentState);
+    }
+}
