@@ -42,4 +42,23 @@ public sealed class WakingTests
         Assert.Equal((stats.max_HP, stats.max_MP), (stats.HP, stats.MP));
         Assert.Equal(stats.max_HP, game.Hub.HP);
     }
+
+    // The count a rest gives back is the room's own; the shop says so before a player pays for more.
+    [Fact]
+    public void The_shop_tells_the_count_a_rest_gives_back_and_a_rest_gives_it()
+    {
+        using var game = new RoomSession();
+        int roomCount = game.Hub.medicineNum;
+        var shop = game.Scene.FindComponent<Menus.MenuController>()!.sellMenu!;
+        Assert.Contains(shop.GetComponentsInChildren<Platform.Label>(includeInactive: true), label => label.Text.Contains($"休息后回到 {roomCount} 瓶"));
+
+        game.Hub.money = 1000;
+        game.Hub.BuyMedicine();
+        Assert.Equal(roomCount + 1, game.Hub.medicineNum);
+        var room = game.Scene;
+        game.Hub.SavePointSave();
+        game.RunUntil(() => game.Scene != room, 2, "the rest's reload");
+        game.Run(2);
+        Assert.Equal(roomCount, game.Hub.medicineNum);
+    }
 }
