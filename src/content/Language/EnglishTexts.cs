@@ -159,6 +159,6 @@ public static class EnglishTexts
         ("世界已完成", "The world is finished"),
         ("游戏时间", "Time played"),
         ("死亡次数", "Deaths"),
-        ("获得金钱", "Money earned"),
+        ("携带金钱", "Money carried"),
     ];
 }
