@@ -45,6 +45,9 @@ public static class ChallengeHudBuilder
         var ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
         var controls = ui.AddComponent(new ButtonControll { Corvith = arena.Corvith, Tesmer = arena.Tesmer, CreatePos = arena.EggDrop });
+        // The hurt flash lies under the gauges; the warning line and the banner over everything but the defeat panel.
+        var flash = ScreenEffectsBuilder.Flash(ui);
+        ui.AddComponent(new ScreenFlash { img = flash.GetComponent<Picture>(), SrceenFlash = flash, time = 0.12f, flashColor = ScreenEffectsBuilder.HurtFlash });
 
         var healthRows = Status(scene, ui, arena);
         var level = Counters(scene, ui);
@@ -56,9 +59,6 @@ public static class ChallengeHudBuilder
         var settings = controls.Settings_Menu = SettingsPageBuilder.Build(scene, ui, controls.SettingsBack, dim: true).Object;
         settings.SetActive(false);
 
-        // The flash, the warning line and the banner lie over everything but the defeat panel.
-        var flash = ScreenEffectsBuilder.FullScreen(scene, ui, "ScreenFlash", Color.Clear);
-        ui.AddComponent(new ScreenFlash { img = flash.GetComponent<Picture>(), SrceenFlash = flash, time = 0.12f, flashColor = new Color(0.85f, 0.12f, 0.1f, 0.35f) });
         ui.AddComponent(new UIEffect { warn_Text = ScreenEffectsBuilder.Warning(scene, ui) });
         var banner = ScreenEffectsBuilder.DeathBanner(scene, ui);
         var youDied = ui.AddComponent(new YouDied { img = banner.GetComponent<Picture>(), youDied = banner, AnimSpeed = 0.8f });

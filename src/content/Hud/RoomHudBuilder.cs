@@ -30,6 +30,7 @@ public static class RoomHudBuilder
         var ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
         var buttons = ui.AddComponent<ButtonController>();
+        var flash = ScreenEffectsBuilder.Flash(ui);
 
         GaugeBuilder.Player(scene, ui, hubObject);
         GaugeBuilder.Boss(scene, ui);
@@ -52,7 +53,7 @@ public static class RoomHudBuilder
         PhoneSwitch(scene, ui, phone);
         FollowerSwitch(scene, ui);
 
-        var effects = ScreenEffectsBuilder.Build(ui);
+        var effects = ScreenEffectsBuilder.Build(ui, flash);
         hub.uiEffect = effects;
         return new Parts(ui, effects, money, stick);
     }

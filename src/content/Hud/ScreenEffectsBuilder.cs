@@ -6,8 +6,9 @@ namespace Fenmoor.Content.Hud;
 
 /// <summary>
 /// Lays out the room's screen effects under a 640 x 360 canvas and wires a <see cref="UIEffect"/> to
-/// them: the flash at the back, then the warning line, the item pop-up, the death banner, and the black
-/// cover over everything. Build it after the rest of the HUD so that the cover hides that too.
+/// them: the flash, then the warning line, the item pop-up, the death banner, and the black cover over
+/// everything. Lay the flash before the rest of the HUD, so the gauges read through a hit, and build
+/// the others after it, so that the cover hides it too.
 /// </summary>
 public static class ScreenEffectsBuilder
 {
@@ -19,6 +20,9 @@ public static class ScreenEffectsBuilder
     static readonly Color Cream = Color.FromHex("#eadfc4");
     static readonly Color BloodRed = Color.FromHex("#b8322a");
 
+    /// <summary>A hit's red wash: light enough that the gauges under the HUD read through it.</summary>
+    public static readonly Color HurtFlash = new(0.85f, 0.12f, 0.1f, 0.25f);
+
     static readonly Vector2 PopUpSize = new(300, 84);
     const float IconSize = 56;
     const float IconInset = 14;
@@ -27,22 +31,29 @@ public static class ScreenEffectsBuilder
     public const string ItemTitle = "获得物品";
     public const string DeathText = "你死了";
 
-    public static UIEffect Build(SceneObject canvas)
+    /// <summary>The hurt flash's panel, at the back of what the canvas holds so far.</summary>
+    public static SceneObject Flash(SceneObject canvas) => FullScreen(SceneOf(canvas), canvas, "ScreenFlash", Color.Clear);
+
+    /// <param name="flash">The panel <see cref="Flash"/> laid under the HUD; made here, over it, when none was.</param>
+    public static UIEffect Build(SceneObject canvas, SceneObject? flash = null)
     {
-        var scene = canvas.Scene ?? throw new ArgumentException($"'{canvas.Name}' is not in a scene.", nameof(canvas));
+        var scene = SceneOf(canvas);
         var effect = canvas.AddComponent(new UIEffect
         {
             screenFlash_Time = 0.12f,
-            flashColor = new Color(0.85f, 0.12f, 0.1f, 0.35f),
+            flashColor = HurtFlash,
         });
 
-        effect.screenFlash_UI = FullScreen(scene, canvas, "ScreenFlash", Color.Clear);
+        effect.screenFlash_UI = flash ?? Flash(canvas);
         effect.warn_Text = Warning(scene, canvas);
         Popup(scene, canvas, effect);
         effect.youDied_UI = DeathBanner(scene, canvas);
         effect.blackBackground_UI = FullScreen(scene, canvas, "BlackBackground", Color.Black);
         return effect;
     }
+
+    static Scene SceneOf(SceneObject canvas) =>
+        canvas.Scene ?? throw new ArgumentException($"'{canvas.Name}' is not in a scene.", nameof(canvas));
 
     internal static SceneObject FullScreen(Scene scene, SceneObject canvas, string name, Color colour)
     {

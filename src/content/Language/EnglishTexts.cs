@@ -55,7 +55,7 @@ public static class EnglishTexts
         ("在此休息", "Rest here"),
         ("在休息点 {0} 醒来", "Wake at point {0}"),
         ("离开", "Leave"),
-        ("药水：每瓶 {0} 金币", "Medicine: {0} money a bottle"),
+        ("药水：每瓶 {0} 金币，休息后回到 {1} 瓶", "Medicine: {0} a bottle; a rest resets it to {1}"),
         ("购买药水", "Buy medicine"),
         ("大门", "Gate"),
         ("大道", "Road"),
@@ -159,6 +159,6 @@ public static class EnglishTexts
         ("世界已完成", "The world is finished"),
         ("游戏时间", "Time played"),
         ("死亡次数", "Deaths"),
-        ("获得金钱", "Money earned"),
+        ("携带金钱", "Money carried"),
     ];
 }

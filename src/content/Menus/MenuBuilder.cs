@@ -123,7 +123,10 @@ public static class MenuBuilder
     static SceneObject ShopPage(Scene scene, SceneObject panel, GameManager? hub, MenuNavigator navigator)
     {
         var page = Page(scene, panel, "Shop Menu", MenuController.ShopPage, "Shop");
-        Note(scene, page, 58, $"药水：每瓶 {GameManager.MedicinePrice} 金币", $"Medicine: {GameManager.MedicinePrice} money a dose");
+        // A rest or a death sets the count back to the room's own, so a buyer is told before he pays.
+        int refill = hub?.medicineNum ?? 0;
+        Note(scene, page, 58, $"药水：每瓶 {GameManager.MedicinePrice} 金币，休息后回到 {refill} 瓶",
+            $"Medicine: {GameManager.MedicinePrice} money a dose; a rest resets it to {refill}");
         MenuButton(scene, page, "Buy Button", 100, "购买药水", $"Buy medicine ({GameManager.MedicinePrice})", () => hub?.BuyMedicine());
         MenuButton(scene, page, "Leave Button", 100 + ButtonStep, "离开", "Leave", navigator.Close);
         return page;

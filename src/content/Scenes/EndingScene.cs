@@ -33,7 +33,7 @@ public static class EndingScene
         var seconds = TimeSpan.FromSeconds(preferences.GetInt(PlayRecord.SecondsKey, 0));
         Figure(scene, panel, "Time Played", 70, "游戏时间", "Time played", $"{(int)seconds.TotalHours}:{seconds:mm\\:ss}");
         Figure(scene, panel, "Deaths", 104, "死亡次数", "Deaths", preferences.GetInt(PlayRecord.DeathsKey, 0).ToString());
-        Figure(scene, panel, "Money", 138, "获得金钱", "Money earned", GameData.SaveRecord(engine).money.ToString());
+        Figure(scene, panel, "Money", 138, "携带金钱", "Money carried", GameData.SaveRecord(engine).money.ToString());
 
         var back = MenuWidgets.MenuButton(scene, panel, "Title Button", 196, "返回标题", "Back to the title", () => engine.LoadScene(TitleScene.Name));
         scene.Interface.Focused = back;

@@ -34,7 +34,8 @@ public static class TitleScene
         var ui = scene.CreateObject("UI");
         ui.AddComponent<Canvas>();
         var menu = ui.AddComponent(new MenuControll { gameSave = GameData.SaveRecord(engine), itemManager = GameData.Catalogue(engine) });
+        var flash = ScreenEffectsBuilder.Flash(ui);
         TitleMenuBuilder.Build(scene, ui, menu);
-        menu.uiEffect = ScreenEffectsBuilder.Build(ui);
+        menu.uiEffect = ScreenEffectsBuilder.Build(ui, flash);
     }
 }

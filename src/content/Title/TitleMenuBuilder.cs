@@ -30,7 +30,8 @@ public static class TitleMenuBuilder
     const float CardStep = 200;
     static readonly Vector2 WindowCorner = new(8, 8), WindowSize = new(168, 132);
     const float FeetAboveWindowBottom = 8;
-    const float FigureScale = 1.5f;
+    // Small enough that the greatsword and the staff stay inside the window through the idle.
+    const float FigureScale = 1.25f;
     const int StageOrder = 20, FigureOrder = 30, DimOrder = 10;
     // A little apart, so the three do not breathe as one.
     static readonly float[] IdleSpeeds = [1, 0.88f, 1.12f];

@@ -60,6 +60,17 @@ public sealed class GameManager : Component
         medicineRec_Basic = medicineRec;
         PlayerInfor();
         ItemGain();
+        WakeFull();
+    }
+
+    // Every way into the room (a start, a continue, a rest, a death's reload) wakes the fighter full:
+    // his own first frame fills him before the bag's gains raise the maximum.
+    void WakeFull()
+    {
+        if (playerObject?.GetComponent<BasicData>() is not { } data) return;
+        data.HP = data.max_HP;
+        data.MP = data.max_MP;
+        PlayerInfor();
     }
 
     protected override void OnFrame()

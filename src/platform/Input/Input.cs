@@ -41,6 +41,9 @@ public sealed class Input
     /// <summary>The device that last pressed something or moved (keyboard and mouse until a gamepad is used).</summary>
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>While a replay plays, the device its recording names: its axis comes through a stick whatever was recorded.</summary>
+    internal InputDevice? ReplayedDevice { get; set; }
+
     /// <summary>A capture is waiting for its press (see <see cref="CaptureNextPress"/>).</summary>
     public bool IsCapturing => capturing;
 
@@ -179,6 +182,11 @@ public sealed class Input
 
     void NoteDevice()
     {
+        if (ReplayedDevice is { } replayed)
+        {
+            LastDevice = replayed;
+            return;
+        }
         bool pointerMoved = snapshot.PointerPosition != lastPointer;
         lastPointer = snapshot.PointerPosition;
         if (keysDown.Count > 0 || PointerDown || pointerMoved) LastDevice = InputDevice.KeyboardMouse;

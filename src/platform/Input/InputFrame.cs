@@ -37,4 +37,7 @@ public sealed class InputFrame
 
     /// <summary>The on-screen stick's deflection as the game read it, each axis in -1..1.</summary>
     public Vector2 Stick { get; init; }
+
+    /// <summary>The gamepad, not the keyboard and mouse, was the device last used: the prompts name its buttons.</summary>
+    public bool Pad { get; init; }
 }

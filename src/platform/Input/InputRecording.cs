@@ -13,6 +13,7 @@ namespace Fenmoor.Platform;
 /// frame 1
 /// frame 2 axis=-1
 /// frame 3 axis=-1 down=Jump,Attack keys=W,J,Escape ui=Attacking stick=0.25,-0.5
+/// frame 5 down=Jump device=pad
 /// frame 4-60 axis=1
 /// </code>
 /// The first line names the format and its version. Every other line is <c>frame N</c> (or
@@ -24,6 +25,7 @@ namespace Fenmoor.Platform;
 /// <item><c>keys</c>: the keys that went down, by their <see cref="Key"/> names.</item>
 /// <item><c>ui</c>: the on-screen actions that ran, in order (the operation names the game gave them).</item>
 /// <item><c>stick</c>: the on-screen stick's deflection <c>x,y</c>, each in -1..1 (0,0 when left out).</item>
+/// <item><c>device</c>: <c>pad</c> when the gamepad was the device last used, <c>keys</c> (the default) for the keyboard and mouse.</item>
 /// </list>
 /// Names are letters, digits and underscores. Frame numbers start at 1 and rise; a frame without a
 /// line had no input (a recorder writes every frame, so the last line also tells the session's length).
@@ -40,7 +42,7 @@ public sealed class InputRecording
     /// <summary>Largest file <see cref="Load"/> reads: hours of play, far below what would strain memory.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
 
-    const string FieldList = "axis, down, keys, ui, stick";
+    const string FieldList = "axis, down, keys, ui, stick, device";
     const int ShownLength = 40;
 
     public InputRecording(IReadOnlyList<InputFrame> frames)
@@ -137,6 +139,7 @@ public sealed class InputRecording
         if (frame.Stick != Vector2.Zero)
             line.Append(" stick=").Append(frame.Stick.X.ToString(CultureInfo.InvariantCulture))
                 .Append(',').Append(frame.Stick.Y.ToString(CultureInfo.InvariantCulture));
+        if (frame.Pad) line.Append(" device=pad");
         return line.ToString();
     }
 
@@ -177,6 +180,7 @@ public sealed class InputRecording
         IReadOnlyList<string> down = [], actions = [];
         IReadOnlyList<Key> keys = [];
         var stick = Vector2.Zero;
+        bool pad = false;
         var seen = new HashSet<string>();
         for (int i = 2; i < parts.Length; i++)
         {
@@ -193,12 +197,13 @@ public sealed class InputRecording
                 case "keys": keys = ParseKeys(value, source, lineNumber); break;
                 case "ui": actions = ParseNames(value, name, source, lineNumber); break;
                 case "stick": stick = ParseStick(value, source, lineNumber); break;
+                case "device": pad = ParseDevice(value, source, lineNumber); break;
                 default: throw Error(source, lineNumber, $"unknown field '{Shown(name)}' (known fields: {FieldList})");
             }
         }
         return new InputFrame
         {
-            Number = number, LastNumber = last, Axis = axis, ButtonsDown = down, KeysDown = keys, Actions = actions, Stick = stick,
+            Number = number, LastNumber = last, Axis = axis, ButtonsDown = down, KeysDown = keys, Actions = actions, Stick = stick, Pad = pad,
         };
     }
 
@@ -257,6 +262,13 @@ public sealed class InputRecording
                 throw Error(source, lineNumber, $"unknown key '{Shown(names[i])}' in 'keys'");
         return keys;
     }
+
+    static bool ParseDevice(string value, string source, int lineNumber) => value switch
+    {
+        "pad" => true,
+        "keys" => false,
+        _ => throw Error(source, lineNumber, $"device must be pad or keys, found '{Shown(value)}'"),
+    };
 
     static Vector2 ParseStick(string value, string source, int lineNumber)
     {

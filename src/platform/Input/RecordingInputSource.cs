@@ -93,6 +93,7 @@ public sealed class RecordingInputSource : IInputSource, IDisposable
             KeysDown = input.KeysDown,
             Actions = actions,
             Stick = stick,
+            Pad = input.LastDevice == InputDevice.Gamepad,
         };
         string line;
         try { line = InputRecording.Format(frame); }

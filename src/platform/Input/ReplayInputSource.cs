@@ -67,6 +67,7 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
 
         var frame = frames[next];
         if (frame.LastNumber == framesPolled) next++;
+        input.ReplayedDevice = frame.Pad ? InputDevice.Gamepad : InputDevice.KeyboardMouse;
         snapshot.SetGamepadAxis(AxisStick, frame.Axis);
         foreach (var key in frame.KeysDown) snapshot.SetKey(key, held: false, pressedSinceLastPoll: true);
         // Pressed during the poll, virtual presses count in this very frame.
@@ -82,6 +83,7 @@ public sealed class ReplayInputSource : IInputSource, IDisposable
     {
         if (liveBindings is not null) engine.Input.Bindings = liveBindings;
         engine.Input.SetShownBindings(null);
+        engine.Input.ReplayedDevice = null;
         liveBindings = null;
         if (onScreen.Replay == this) onScreen.Replay = null;
     }

@@ -59,30 +59,41 @@ public sealed class InterfaceSystem
         drawTarget = null;
     }
 
-    /// <summary>Moves the focus to the nearest interactable element within 60 degrees of the direction (window pixels, y down).</summary>
+    /// <summary>
+    /// Moves the focus in a direction (window pixels, y down): to the nearest interactable element in line
+    /// with the focused one (their spans across the direction overlap), else to the nearest within 60
+    /// degrees of it.
+    /// </summary>
     public bool MoveFocus(Vector2 direction)
     {
         if (direction == Vector2.Zero) return false;
         var current = Focused;
         int from = current is null ? -1 : IndexOfArea(current);
         if (from < 0) return FocusFirst();
-        var origin = areas[from].Center;
+        var origin = areas[from];
         var heading = Vector2.Normalize(direction);
+        var across = new Vector2(-heading.Y, heading.X);
+        var (low, high) = origin.SpanAlong(across);
         Selectable? best = null;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         foreach (var area in areas)
         {
             if (area.Selectable == current || !area.Selectable.Interactable) continue;
-            var offset = area.Center - origin;
-            float distance = offset.Length();
-            if (distance < 1e-3f) continue;
-            float alignment = Vector2.Dot(offset / distance, heading);
-            if (alignment < 0.5f) continue;
-            // Straight ahead beats a nearer element off to the side.
-            float score = distance * (2 - alignment);
-            if (score < bestScore)
+            var offset = area.Center - origin.Center;
+            float ahead = Vector2.Dot(offset, heading);
+            if (ahead < 1e-3f) continue;
+            var (otherLow, otherHigh) = area.SpanAlong(across);
+            bool inLine = otherLow < high && otherHigh > low;
+            float aside = MathF.Abs(Vector2.Dot(offset, across));
+            if (!inLine && aside > ahead * 1.7320508f) continue;
+            if (bestInLine && !inLine) continue;
+            // In line, the nearest ahead wins; off the line, straying aside costs twice going ahead.
+            float score = inLine ? ahead + aside * 0.01f : ahead + 2 * aside;
+            if (inLine && !bestInLine || score < bestScore)
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = area.Selectable;
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Hud;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Game.Tests.Hud;
@@ -45,5 +46,25 @@ public sealed class ScreenEffectsBuilderTests : IDisposable
         Assert.InRange(inner.Right, outer.X, outer.Right);
         Assert.InRange(inner.Y, outer.Y, outer.Bottom);
         Assert.InRange(inner.Bottom, outer.Y, outer.Bottom);
+    }
+
+    // A hit's red wash goes over the world, not over the gauges a player reads in the fight.
+    [Fact]
+    public void The_rooms_hurt_flash_lies_under_the_gauges_and_is_light_enough_to_read_them()
+    {
+        using var room = new EndToEnd.RoomSession();
+        var effects = room.Scene.FindComponent<UIEffect>()!;
+        var hud = effects.Object.Children;
+        int flash = IndexOf(hud, effects.screenFlash_UI!);
+        Assert.All(hud.Where(child => child.Name.EndsWith(" Health") || child.Name == "Medicine Count" || child.Name == "Money"),
+            gauge => Assert.True(flash < IndexOf(hud, gauge), $"{gauge.Name} is drawn under the flash"));
+        Assert.InRange(effects.flashColor.A, 0.05f, 0.3f);
+    }
+
+    static int IndexOf(IReadOnlyList<SceneObject> children, SceneObject child)
+    {
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] == child) return i;
+        return -1;
     }
 }

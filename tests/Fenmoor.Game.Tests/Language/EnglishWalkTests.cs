@@ -37,7 +37,7 @@ public class EnglishWalkTests
         ("room: the bag, about Item03", "A red-glowing edge strikes fast.\nPhysical ATK +6, attack speed +20%", "磨过的刃口泛着赤光，出手更快。\n物理攻击+6，攻击速度+20%"),
         ("room: the map", "Heights", "高地"),
         ("room: the rest point page", "Wake at point 1", "在休息点 1 醒来"),
-        ("room: the shop page", "Medicine: 150 money a bottle", "药水：每瓶 150 金币"),
+        ("room: the shop page", "Medicine: 150 a bottle; a rest resets it to 3", "药水：每瓶 150 金币，休息后回到 3 瓶"),
         ("room: the gate out page", "Back to the exit", "返回出口"),
         ("room: found Item05", "Item found", "获得物品"),
         ("room: the stamina warning", "Not enough stamina", "警告：体力不足"),

@@ -92,7 +92,7 @@ public class TranslatorTests
         foreach (var text in new[] { "Corvith · 剑士", "Tesmer · 重剑", "双人同行" }) yield return "出战：" + text;
         foreach (var fighter in Content.Title.TitleFighters.All)
             yield return $"存档：{fighter.Role} {fighter.Name}    金钱 x{1234}";
-        yield return $"药水：每瓶 {GameManager.MedicinePrice} 金币";
+        yield return $"药水：每瓶 {GameManager.MedicinePrice} 金币，休息后回到 3 瓶";
         foreach (var item in Content.Items.ItemCatalogue.Build().itemList)
         {
             yield return item.itemName;

@@ -12,8 +12,8 @@ namespace Fenmoor.Game.Tests.Settings;
 public sealed class ComfortAndFocusTests
 {
     [Theory]
-    [InlineData(false, 0.35f)]
-    [InlineData(true, 0.35f * 0.25f)]
+    [InlineData(false, 0.25f)]
+    [InlineData(true, 0.25f * 0.25f)]
     public void The_hurt_flashes_of_the_room_and_the_arena_dim_when_flashes_are_reduced(bool reduce, float alpha)
     {
         using var room = new RoomSession();

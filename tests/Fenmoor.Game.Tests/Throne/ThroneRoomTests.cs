@@ -121,6 +121,8 @@ public class ThroneRoomTests
         Assert.Equal("1:02:05", Figure(room, "Time Played"));
         Assert.Equal("4", Figure(room, "Deaths"));
         Assert.Equal("1000", Figure(room, "Money"));
+        // The figure is the purse carried out of the world, and is named so.
+        Assert.Equal("携带金钱", room.Scene.Find("UI")!.FindChild("Ending Panel/Money/Label")!.GetComponent<Label>()!.Text);
         room.Tap(Key.Enter, 2);
         Assert.Equal(TitleScene.Name, room.Scene.Name);
     }

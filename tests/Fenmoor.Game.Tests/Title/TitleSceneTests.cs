@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fenmoor.Audio;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Content.Title;
@@ -51,5 +52,40 @@ public sealed class TitleSceneTests
 
         title.Menu.ChoseUI(title.Menu.MainMenu);
         Assert.All(figures, f => Assert.False(f.IsActiveAndEnabled));
+    }
+
+    static Vector2[] Outline(Shape shape) => shape.Kind == ShapeKind.Polygon
+        ? shape.Points
+        : [shape.Size * new Vector2(-0.5f, -0.5f), shape.Size * new Vector2(0.5f, -0.5f), shape.Size * new Vector2(-0.5f, 0.5f), shape.Size * new Vector2(0.5f, 0.5f)];
+
+    // A figure's blade or staff must stay inside the window of its own card all through its idle.
+    [Fact]
+    public void Every_fighter_stays_inside_its_cards_window_through_its_idle()
+    {
+        using var title = new TitleSession();
+        var select = title.Menu.SelectMenu!;
+        title.Menu.ChoseUI(select);
+        var outside = new List<string>();
+        for (int frame = 0; frame < 240; frame += 6)
+        {
+            title.Run(6);
+            foreach (var fighter in TitleFighters.All)
+            {
+                var stage = select.FindChild($"{fighter.Name} Stage")!;
+                var window = stage.GetComponent<ShapeRenderer>()!.Shapes[1];
+                var centre = new Vector2(stage.Position.X, stage.Position.Y) + window.Center;
+                var (low, high) = (centre - window.Size / 2, centre + window.Size / 2);
+                var drawing = new DrawList();
+                select.FindChild(fighter.Name)!.GetComponent<SkeletonPlayer>()!.CollectDrawing(drawing);
+                foreach (var command in drawing.Commands)
+                    foreach (var point in Outline(command.Shape!))
+                    {
+                        var at = Vector2.Transform(point, command.Transform);
+                        if (at.X < low.X || at.Y < low.Y || at.X > high.X || at.Y > high.Y)
+                            outside.Add($"{fighter.Name} at frame {frame}: {at} outside {low}..{high}");
+                    }
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join("\n", outside.Take(10)));
     }
 }

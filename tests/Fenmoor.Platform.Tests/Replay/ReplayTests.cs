@@ -77,6 +77,52 @@ public class ReplayTests
         Assert.Same(InputBindings.Empty, stage.Engine.Input.Bindings);
     }
 
+    // The replay's axis comes through a stick whatever made it; the prompts must still name the device
+    // the player had, so a keyboard session plays back with keyboard prompts.
+    [Fact]
+    public void A_replay_gives_back_the_device_the_recording_was_made_with()
+    {
+        var stage = new ReplayStage();
+        var live = new ScriptedInputSource();
+        stage.Engine.Input.Bindings = ReplayStage.DesktopBindings;
+        var text = new StringWriter();
+        var recorded = new List<InputDevice>();
+        using (var recorder = new RecordingInputSource(stage.Engine, live, text))
+        {
+            stage.Engine.Input.Source = recorder;
+            void Frame()
+            {
+                stage.Frame();
+                recorded.Add(stage.Engine.Input.LastDevice);
+            }
+            live.Hold(Key.D);
+            Frame();
+            Frame();
+            live.Release(Key.D);
+            live.SetAxis(GamepadAxis.LeftX, 1);
+            Frame();
+            live.SetAxis(GamepadAxis.LeftX, 0);
+            live.Tap(GamepadButton.FaceDown);
+            Frame();
+            Frame();
+            live.Tap(Key.J);
+            Frame();
+        }
+        Assert.Equal([InputDevice.KeyboardMouse, InputDevice.KeyboardMouse, InputDevice.Gamepad, InputDevice.Gamepad, InputDevice.Gamepad, InputDevice.KeyboardMouse], recorded);
+        Assert.Contains("frame 3 axis=1 device=pad" + Environment.NewLine, text.ToString());
+
+        var replayStage = new ReplayStage();
+        using var replay = new ReplayInputSource(replayStage.Engine, new StringReader(text.ToString()), "session.replay");
+        replayStage.Engine.Input.Source = replay;
+        var replayed = new List<InputDevice>();
+        while (!replay.Finished)
+        {
+            replayStage.Frame();
+            replayed.Add(replayStage.Engine.Input.LastDevice);
+        }
+        Assert.Equal(recorded, replayed);
+    }
+
     [Fact]
     public void Recording_a_replay_writes_the_same_file_again_and_parsing_keeps_every_line()
     {
@@ -134,7 +180,8 @@ public class ReplayTests
     [InlineData("fenmoor-replay 1\nframe 1 down=Jump,Attack,Pause", "line 2: unknown button 'Pause'")]
     [InlineData("\u0000\u0001\uFFFDjunk\u001b[31m", "line 1: this is not an input recording: expected 'fenmoor-replay 1', found '\\x00\\x01\\uFFFDjunk\\x1B[31m'")]
     [InlineData("fenmoor-replay 1\nframe 1 keys=\u200Ebad\u0007", "line 2: unknown key '\\u200Ebad\\x07' in 'keys'")]
-    [InlineData("fenmoor-replay 1\nframe 1 jump=1", "line 2: unknown field 'jump' (known fields: axis, down, keys, ui, stick)")]
+    [InlineData("fenmoor-replay 1\nframe 1 jump=1", "line 2: unknown field 'jump' (known fields: axis, down, keys, ui, stick, device)")]
+    [InlineData("fenmoor-replay 1\nframe 1 device=mouse", "line 2: device must be pad or keys, found 'mouse'")]
     [InlineData("fenmoor-replay 1\nframe 1 down", "line 2: 'down' is not a field")]
     [InlineData("fenmoor-replay 1\nframe 1 axis=1 axis=-1", "line 2: the field 'axis' appears twice")]
     [InlineData("fenmoor-replay 1\nframe 1 axis=0.5", "line 2: axis must be -1, 0 or 1, found '0.5'")]
