@@ -7,14 +7,12 @@ namespace Fenmoor.Content.Challenge;
 /// <summary>
 /// The keyboard and gamepad side of the arena's panels: the focus goes to the first control of the
 /// first panel that shows, in the order given (defeat, pause, roster, information); with none shown
-/// it rests on the next-level button while the level label tells the level complete, and otherwise nowhere, so that the
-/// arrows and the pad's buttons belong to the fight. Backspace or the right face button leave the settings page.
+/// it rests nowhere, so that the arrows and the pad's buttons belong to the fight alone (the pause menu
+/// offers the next level to the pad). Backspace or the right face button leave the settings page.
 /// </summary>
 public sealed class ChallengeNavigator : Component
 {
     public List<SceneObject?> panels = new();
-    public Button? nextLevel;
-    public ChallengeLevel? level;
     public SceneObject? settings;
     public Action? settingsBack;
 
@@ -41,10 +39,8 @@ public sealed class ChallengeNavigator : Component
             return;
         }
         focusedPanel = null;
-        Scene.Interface.Focused = LevelComplete() ? nextLevel : null;
+        Scene.Interface.Focused = null;
     }
-
-    bool LevelComplete() => nextLevel.Exists() && nextLevel.Object.ActiveInHierarchy && level.Exists() && level.IsComplete;
 
     SceneObject? ShownPanel()
     {

@@ -29,8 +29,8 @@ public static partial class ChallengeScene
     const float WallThickness = 2;
     static readonly Vector2 WallSize = new(WallThickness, 16);
 
-    /// <summary>Where enemies appear: the whole floor but a step from each wall, up to a drop of 3 m.</summary>
-    public static readonly Vector2 SpawnLowerLeft = new(Floor.West + 2, 0.4f), SpawnUpperRight = new(Floor.East - 2, 3);
+    /// <summary>Where enemies appear: on the floor, anywhere but a step from each wall (the director keeps them off anyone).</summary>
+    public static readonly Vector2 SpawnLowerLeft = new(Floor.West + 2, 0), SpawnUpperRight = new(Floor.East - 2, 0);
     /// <summary>Where the egg button lays its egg: over the middle of the floor.</summary>
     public static readonly Vector2 EggDrop = new(0, 3);
     public const float WarningTime = 1.2f;
