@@ -67,10 +67,11 @@ public static partial class ChallengeScene
             ThePos = Marker(scene, "Egg Point", EggDrop),
         });
 
-        // The view may reach the walls but never the dark beyond them.
+        // The view may reach the walls but never the dark beyond them; it widens to the whole arena to keep two fighters in it.
         float halfView = CameraRigBuilder.ViewWidth / 2;
         var rig = CameraRigBuilder.Build(scene, gameManager: null,
-            min: new Vector2(Floor.West - WallThickness + halfView, 1.5f), max: new Vector2(Floor.East + WallThickness - halfView, 4));
+            min: new Vector2(Floor.West - WallThickness + halfView, 1.5f), max: new Vector2(Floor.East + WallThickness - halfView, 4),
+            maxWidth: Floor.East - Floor.West + 2 * WallThickness);
         rig.Follow.target = corvith;
         rig.Root.AddComponent(new FollowCurrentFighter { follow = rig.Follow, roster = roster });
 
