@@ -8,11 +8,14 @@ namespace Fenmoor.Content.Challenge;
 /// The keyboard and gamepad side of the arena's panels: the focus goes to the first control of the
 /// first panel that shows, in the order given (defeat, pause, roster, information); with none shown
 /// it rests nowhere, so that the arrows and the pad's buttons belong to the fight alone (the pause menu
-/// offers the next level to the pad). Backspace or the right face button leave the settings page.
+/// offers the next level to the pad); Enter, which the fight does not use, sends the next level once
+/// the level label tells it complete. Backspace or the right face button leave the settings page.
 /// </summary>
 public sealed class ChallengeNavigator : Component
 {
     public List<SceneObject?> panels = new();
+    public Button? nextLevel;
+    public ChallengeLevel? level;
     public SceneObject? settings;
     public Action? settingsBack;
 
@@ -25,7 +28,11 @@ public sealed class ChallengeNavigator : Component
         if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight))
             && settings.GetComponent<SettingsPage>()?.LeaveControls() != true)
             settingsBack?.Invoke();
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.Enter) && !alt && ShownPanel() is null && LevelComplete()) nextLevel!.Click();
     }
+
+    bool LevelComplete() => nextLevel.Exists() && nextLevel.Object.ActiveInHierarchy && level.Exists() && level.IsComplete;
 
     // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.
     protected override void OnLateFrame()

@@ -47,8 +47,8 @@ public static class ChallengeHudBuilder
         var controls = ui.AddComponent(new ButtonControll { Corvith = arena.Corvith, Tesmer = arena.Tesmer, CreatePos = arena.EggDrop });
 
         var healthRows = Status(scene, ui, arena);
-        Counters(scene, ui);
-        ControlBar(scene, ui, controls);
+        var level = Counters(scene, ui);
+        var nextLevel = ControlBar(scene, ui, controls);
         var roster = RosterPanel(scene, ui, arena, controls, healthRows);
         var information = InformationPanel(scene, ui, controls);
         var pause = PauseMenu(scene, ui, controls);
@@ -70,6 +70,8 @@ public static class ChallengeHudBuilder
             panels = [defeat, settings, pause, roster, information],
             settings = settings,
             settingsBack = controls.SettingsBack,
+            nextLevel = nextLevel,
+            level = level,
         });
     }
 
@@ -93,9 +95,9 @@ public static class ChallengeHudBuilder
         tesmer.SetActive(choice != PlayerInformation.ChoiceCorvith);
     }
 
-    static void Counters(Scene scene, SceneObject ui)
+    static ChallengeLevel Counters(Scene scene, SceneObject ui)
     {
-        Text(scene, ui, "Level", Top, new Vector2(0, 6), new Vector2(220, 24), "", 20, MenuArt.Gold).Object.AddComponent<ChallengeLevel>();
+        var level = Text(scene, ui, "Level", Top, new Vector2(0, 6), new Vector2(220, 24), "", 20, MenuArt.Gold).Object.AddComponent<ChallengeLevel>();
         Text(scene, ui, "Score", Top, new Vector2(0, 30), new Vector2(220, 16), "", 12, MenuArt.Cream).Object.AddComponent<Score>();
 
         var icon = Element(scene, ui, "Jade Icon", new Vector2(1, 0), new Vector2(-66, 10), new Vector2(18, 18));
@@ -108,10 +110,11 @@ public static class ChallengeHudBuilder
         });
         var label = Text(scene, ui, "Jade", new Vector2(1, 0), new Vector2(-10, 9), new Vector2(52, 20), "x0", 14, MenuArt.Cream, TextAlign.Left);
         label.Object.AddComponent(new JadeCalculate { jadeText = label });
+        return level;
     }
 
     // Along the bottom, for the mouse; the pause menu offers the same to the keys and the pad.
-    static void ControlBar(Scene scene, SceneObject ui, ButtonControll controls)
+    static Button ControlBar(Scene scene, SceneObject ui, ButtonControll controls)
     {
         var bar = Element(scene, ui, ControlBarName, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(600, 28));
         (string Name, string Text, string Hint, Action Click)[] buttons =
@@ -123,11 +126,14 @@ public static class ChallengeHudBuilder
             ("Title Button", "返回标题", "Title", controls.ResetGame),
             ("Quit Button", "退出游戏", "Quit", controls.QuitGame),
         ];
+        Button? next = null;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, text, hint, click) = buttons[i];
-            MenuButton(scene, bar, name, new Vector2((i - (buttons.Length - 1) / 2f) * (BarButton.X + 4), 1), BarButton, text, hint, click);
+            var button = MenuButton(scene, bar, name, new Vector2((i - (buttons.Length - 1) / 2f) * (BarButton.X + 4), 1), BarButton, text, hint, click);
+            next ??= button;
         }
+        return next!;
     }
 
     static void Inform(ButtonControll controls)

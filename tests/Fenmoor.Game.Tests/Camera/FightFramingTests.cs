@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Camera;
 using Fenmoor.Challenge;
+using Fenmoor.Content.Camera;
 using Fenmoor.Content.Challenge;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Scenes;
@@ -56,10 +57,8 @@ public class FightFramingTests
         game.Roster.Corvith.GetComponent<Fenmoor.Player.PlayerController>()!.dieVoice = null;
         game.Roster.Corvith.GetComponent<Fenmoor.Combat.BasicData>()!.TakeDamage(9999, 0, 0);
         game.RunSeconds(3);
-        Assert.Equal(CameraRigBuilderWidth, view.Width, 0.1f);
+        Assert.Equal(CameraRigBuilder.ViewWidth, view.Width, 0.1f);
     }
-
-    const float CameraRigBuilderWidth = Content.Camera.CameraRigBuilder.ViewWidth;
 
     [Fact]
     public void Standing_on_the_bridge_over_the_throne_pit_the_spikes_at_its_bottom_are_in_view()

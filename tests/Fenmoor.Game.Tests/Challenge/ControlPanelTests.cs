@@ -111,7 +111,7 @@ public class ControlPanelTests
     }
 
     [Fact]
-    public void Once_a_level_is_complete_the_pads_south_button_only_jumps_and_the_pause_menu_offers_the_next_level()
+    public void Once_a_level_is_complete_the_pads_south_button_only_jumps_and_Enter_or_the_pause_menu_sends_the_next_level()
     {
         using var game = new ArenaSession();
         var fromMenu = game.UI.FindChild($"{ChallengeHudBuilder.PauseMenuName}/Next Level Button")!;
@@ -131,6 +131,15 @@ public class ControlPanelTests
         game.Tap(Key.Escape);
         game.Click($"{ChallengeHudBuilder.PauseMenuName}/Next Level Button");
         Assert.Equal((false, 2), (game.Controls.GameIsPaused, game.Director.ChallengeLevel));
+
+        // Enter, which no fighter's move uses, goes on once the level is complete, and not before.
+        game.Tap(Key.Enter, 2);
+        Assert.Equal(2, game.Director.ChallengeLevel);
+        game.RunSeconds(2);
+        foreach (var knight in game.Enemies) game.Scene.Remove(knight);
+        game.Run(3);
+        game.Tap(Key.Enter, 2);
+        Assert.Equal(("第3关", 3), (game.LevelText, game.Director.ChallengeLevel));
     }
 
     [Fact]
