@@ -20,9 +20,15 @@ public static class GameContent
         engine.Input.Bindings = BindingLines.Apply(InputDefaults.Bindings, engine.Settings.BindingLines, engine.Log);
         TextLanguages.Apply(engine);
         SoundBank.RegisterAll(engine.Audio.Library, new ClipCacheFile(engine.Data.PathFor(SoundBank.CacheFileName), engine.Log));
-        engine.Scenes.Register(TitleScene.Name, TitleScene.BuildNumber, TitleScene.Build);
-        engine.Scenes.Register(TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build);
-        engine.Scenes.Register(ChallengeScene.Name, ChallengeScene.BuildNumber, ChallengeScene.Build);
-        engine.Scenes.Register(EndingScene.Name, EndingScene.BuildNumber, EndingScene.Build);
+        foreach (var (name, buildNumber, build) in Scenes) engine.Scenes.Register(name, buildNumber, build);
     }
+
+    /// <summary>Every scene of the game, by name and build number, in build order.</summary>
+    public static readonly (string Name, int BuildNumber, Action<Scene> Build)[] Scenes =
+    [
+        (TitleScene.Name, TitleScene.BuildNumber, TitleScene.Build),
+        (TestCollectionScene.Name, TestCollectionScene.BuildNumber, TestCollectionScene.Build),
+        (ChallengeScene.Name, ChallengeScene.BuildNumber, ChallengeScene.Build),
+        (EndingScene.Name, EndingScene.BuildNumber, EndingScene.Build),
+    ];
 }

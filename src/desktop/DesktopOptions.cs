@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Fenmoor.Content;
 
 namespace Fenmoor.Desktop;
 
@@ -41,7 +42,8 @@ public sealed record DesktopOptions
     /// <summary>The frame after which the run ends: --frames, or the last of --shots when that is later.</summary>
     public int? LastFrame => Shots.Count == 0 ? Frames : Math.Max(Frames ?? 0, Shots[^1]);
 
-    static readonly Option<string> SceneOption = NonBlankOption("--scene", "NAME", "Start in another scene (Menu, TestCollection).", "a scene name");
+    static readonly Option<string> SceneOption = NonBlankOption("--scene", "NAME",
+        $"Start in another scene ({string.Join(", ", GameContent.Scenes.Select(s => s.Name))}).", "a scene name");
     static readonly Option<int?> FramesOption = CountOption("--frames", "Run N frames, then exit.");
     static readonly Option<string> ScreenshotOption = NonBlankOption("--screenshot", "FILE.png", "Write the last frame as a picture.");
     static readonly Option<string> RecordOption = NonBlankOption("--record", "FILE", "Write the input of every frame to FILE (docs/replay-format.md).");

@@ -80,5 +80,6 @@ public class DesktopOptionsTests
         foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--record", "--replay", "--seed", "--fixed-step",
                      "--state", "--shots", "--shots-dir", "--trace", "--trace-every", "--no-antialiasing", "Exit codes" })
             Assert.Contains(option, help.ToString());
+        Assert.Contains("(Menu, TestCollection, Challenge, Ending)", help.ToString());
     }
 }

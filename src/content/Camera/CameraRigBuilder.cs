@@ -20,6 +20,9 @@ public static class CameraRigBuilder
     /// <summary>Metres across the view.</summary>
     public const float ViewWidth = 20;
 
+    /// <summary>Metres across the view at its widest, framing a boss with the player.</summary>
+    public const float WidestView = 28;
+
     // Close offset at setting 0, the usual one (setting 1, the start) a little higher to see more ahead.
     static readonly Vector3 NearOffset = new(0, 1.5f, Depth);
     static readonly Vector3 UsualOffset = new(0, 2.5f, Depth);
@@ -29,10 +32,11 @@ public static class CameraRigBuilder
     /// centre of the view (the room's edges moved in by half a view). With <paramref name="rooms"/>, the
     /// horizontal bounds are those of the room the target is in instead. Build it after the hub object, so
     /// that the hub has found the player when the camera takes its first place; the hub's shake relays
-    /// are pointed at the rig's animator.
+    /// are pointed at the rig's animator. The view widens up to <paramref name="maxWidth"/> to frame a
+    /// partner with the target (<see cref="CameraFraming"/>).
     /// </summary>
     public static CameraRig Build(Scene scene, SceneObject? gameManager, Vector2 min, Vector2 max,
-        SceneObject? specialFocusObject = null, IEnumerable<RoomSpan>? rooms = null)
+        SceneObject? specialFocusObject = null, IEnumerable<RoomSpan>? rooms = null, float maxWidth = WidestView)
     {
         var root = scene.CreateObject("Main Camera");
         root.LocalPosition = new Vector3(0, 0, Depth);
@@ -57,6 +61,7 @@ public static class CameraRigBuilder
         animator.Bind(CameraChangeTrigger, new PlacementClip(CameraChangeTrigger, 0));
         var shake = viewObject.AddComponent(new CameraShake { camAnim = animator });
         var view = viewObject.AddComponent(new ViewCamera { Width = ViewWidth });
+        follow.framing = root.AddComponent(new CameraFraming { view = view, baseWidth = ViewWidth, maxWidth = maxWidth });
 
         if (gameManager.Exists() && gameManager.GetComponent<GameManager>() is { } hub) hub.CameraManager = animator;
         return new CameraRig(root, follow, slider, shake, animator, view);

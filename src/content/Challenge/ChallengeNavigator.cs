@@ -7,8 +7,9 @@ namespace Fenmoor.Content.Challenge;
 /// <summary>
 /// The keyboard and gamepad side of the arena's panels: the focus goes to the first control of the
 /// first panel that shows, in the order given (defeat, pause, roster, information); with none shown
-/// it rests on the next-level button while the level label tells the level complete, and otherwise nowhere, so that the
-/// arrows and the pad's buttons belong to the fight. Backspace or the right face button leave the settings page.
+/// it rests nowhere, so that the arrows and the pad's buttons belong to the fight alone (the pause menu
+/// offers the next level to the pad); Enter, which the fight does not use, sends the next level once
+/// the level label tells it complete. Backspace or the right face button leave the settings page.
 /// </summary>
 public sealed class ChallengeNavigator : Component
 {
@@ -27,7 +28,11 @@ public sealed class ChallengeNavigator : Component
         if (settings.Exists() && settings.ActiveInHierarchy && (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.FaceRight))
             && settings.GetComponent<SettingsPage>()?.LeaveControls() != true)
             settingsBack?.Invoke();
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.Enter) && !alt && ShownPanel() is null && LevelComplete()) nextLevel!.Click();
     }
+
+    bool LevelComplete() => nextLevel.Exists() && nextLevel.Object.ActiveInHierarchy && level.Exists() && level.IsComplete;
 
     // Late, so that a panel shown anywhere in the frame has its focus before the next frame's keys.
     protected override void OnLateFrame()
@@ -41,10 +46,8 @@ public sealed class ChallengeNavigator : Component
             return;
         }
         focusedPanel = null;
-        Scene.Interface.Focused = LevelComplete() ? nextLevel : null;
+        Scene.Interface.Focused = null;
     }
-
-    bool LevelComplete() => nextLevel.Exists() && nextLevel.Object.ActiveInHierarchy && level.Exists() && level.IsComplete;
 
     SceneObject? ShownPanel()
     {

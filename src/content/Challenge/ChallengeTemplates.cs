@@ -44,7 +44,7 @@ public static class ChallengeTemplates
     /// An egg of cold shell with a red glow in it, falling to the floor where it is laid. It can be
     /// struck (its body is a trigger, so fighters walk through it), cracks as it is hurt and shows a
     /// bar; left alone it rocks and hatches <paramref name="knight"/>; struck down it breaks and the
-    /// spawner lays two more.
+    /// spawner lays two more, which two small glowing eggs over its bar foretell.
     /// </summary>
     public static SceneObject Egg(SceneObject knight)
     {
@@ -84,6 +84,7 @@ public static class ChallengeTemplates
             hatchTime = 6,
             shell = shell,
             cracks = cracks,
+            brood = [BroodSign(scene, egg, "Brood 1", -0.16f), BroodSign(scene, egg, "Brood 2", 0.16f)],
             hatchEffect = Hatching(knight),
             breakEffect = ShellBurst("Egg Break", ShellDark),
         });
@@ -115,6 +116,23 @@ public static class ChallengeTemplates
         var burst = BloodSpray.Template(name, woundHeight: 0.5f, life, (16, 4f, 0.14f, shards), (10, 2.6f, 0.1f, Glow));
         burst.AddComponent(new TimeToDestroy { timeToDestory = life });
         return burst;
+    }
+
+    // A small egg over the bar: one for each egg that breaking this one would lay.
+    static SceneObject BroodSign(Scene scene, SceneObject egg, string name, float x)
+    {
+        var sign = scene.CreateObject(name, egg);
+        sign.LocalPosition = new Vector3(x, 1.5f, 0);
+        sign.AddComponent(new ShapeRenderer
+        {
+            SortingOrder = 9,
+            Shapes =
+            [
+                Shape.Capsule(Vector2.Zero, new Vector2(0.2f, 0.27f), Shell).WithOutline(Outline, 0.03f),
+                Shape.Circle(new Vector2(0, -0.02f), 0.045f, Glow),
+            ],
+        });
+        return sign;
     }
 
     // A zigzag of thin dark strokes, hidden until the egg is hurt enough.

@@ -197,13 +197,14 @@ public static class ChallengeHudBuilder
 
     static SceneObject PauseMenu(Scene scene, SceneObject ui, ButtonControll controls)
     {
-        var size = new Vector2(236, 256);
+        var size = new Vector2(236, 256 + ButtonStep);
         var menu = Element(scene, ui, PauseMenuName, Centre, Vector2.Zero, size);
         menu.AddComponent(new Picture { Sprite = MenuArt.Frame(size) });
         var title = Element(scene, menu, "Pause Title", Top, Vector2.Zero, new Vector2(size.X, 56));
         Heading(scene, title, "暂停", "Paused", size.X - 40);
         float y = 62;
         MenuButton(scene, menu, "Resume Button", y, "继续", "Resume", controls.Resume);
+        controls.NextLevel_MenuButton = MenuButton(scene, menu, "Next Level Button", y += ButtonStep, "下一关", "Next level", controls.NextLevel_FromMenu).Object;
         MenuButton(scene, menu, "Egg Button", y += ButtonStep, "放置敌蛋", "Lay an egg", controls.CreateEmemyEgg_Button);
         MenuButton(scene, menu, "Information Button", y += ButtonStep, "游戏说明", "How it works", () => Inform(controls));
         MenuButton(scene, menu, "Settings Button", y += ButtonStep, "设置", "Settings", controls.SettingsMenu);

@@ -29,8 +29,8 @@ public static partial class ChallengeScene
     const float WallThickness = 2;
     static readonly Vector2 WallSize = new(WallThickness, 16);
 
-    /// <summary>Where enemies appear: the whole floor but a step from each wall, up to a drop of 3 m.</summary>
-    public static readonly Vector2 SpawnLowerLeft = new(Floor.West + 2, 0.4f), SpawnUpperRight = new(Floor.East - 2, 3);
+    /// <summary>Where enemies appear: on the floor, anywhere but a step from each wall (the director keeps them off anyone).</summary>
+    public static readonly Vector2 SpawnLowerLeft = new(Floor.West + 2, 0), SpawnUpperRight = new(Floor.East - 2, 0);
     /// <summary>Where the egg button lays its egg: over the middle of the floor.</summary>
     public static readonly Vector2 EggDrop = new(0, 3);
     public const float WarningTime = 1.2f;
@@ -67,10 +67,11 @@ public static partial class ChallengeScene
             ThePos = Marker(scene, "Egg Point", EggDrop),
         });
 
-        // The view may reach the walls but never the dark beyond them.
+        // The view may reach the walls but never the dark beyond them; it widens to the whole arena to keep two fighters in it.
         float halfView = CameraRigBuilder.ViewWidth / 2;
         var rig = CameraRigBuilder.Build(scene, gameManager: null,
-            min: new Vector2(Floor.West - WallThickness + halfView, 1.5f), max: new Vector2(Floor.East + WallThickness - halfView, 4));
+            min: new Vector2(Floor.West - WallThickness + halfView, 1.5f), max: new Vector2(Floor.East + WallThickness - halfView, 4),
+            maxWidth: Floor.East - Floor.West + 2 * WallThickness);
         rig.Follow.target = corvith;
         rig.Root.AddComponent(new FollowCurrentFighter { follow = rig.Follow, roster = roster });
 

@@ -25,6 +25,8 @@ public sealed class CameraFollow : Component
     public SceneObject? gameManager;
     public bool isSpecialFocus;
     public SceneObject? specialFocusObject;
+    /// <summary>What else the view must show (a partner, a pit's bottom); none follows the target alone.</summary>
+    public CameraFraming? framing;
 
     protected override void OnFirstFrame()
     {
@@ -67,8 +69,12 @@ public sealed class CameraFollow : Component
     {
         if (!FollowStep.IsDue(Object, target)) return;
         var wanted = target.Position + offset;
-        wanted = new Vector3(Bound(wanted.X, min.X, max.X), Bound(wanted.Y, min.Y, max.Y), Bound(wanted.Z, min.Z, max.Z));
-        FollowStep.Move(Object, wanted, FollowStep.Share(rate, Time.DeltaTime));
+        float share = FollowStep.Share(rate, Time.DeltaTime);
+        // A widened view keeps to the same edges: its centre stays farther inside them.
+        var grown = framing.Exists() ? framing.Frame(target, ref wanted, share) : Vector2.Zero;
+        wanted = new Vector3(Bound(wanted.X, min.X + grown.X, max.X - grown.X), Bound(wanted.Y, min.Y + grown.Y, max.Y - grown.Y),
+            Bound(wanted.Z, min.Z, max.Z));
+        FollowStep.Move(Object, wanted, share);
     }
 
     // Not Math.Clamp: a box set with min above max must still give a position, min first.

@@ -1,4 +1,5 @@
 using Fenmoor.Audio;
+using Fenmoor.Hub;
 using Fenmoor.Platform;
 using Fenmoor.Player;
 
@@ -8,7 +9,8 @@ namespace Fenmoor.Challenge;
 /// The arena's control panel: start, next level, an egg on request, the information panel, the
 /// pause menu (also on Escape or the pad's start), back to the title and quit; the on-screen action
 /// buttons give the input collector their word, as the room's do. The settings page opens from the
-/// pause menu and closes with it.
+/// pause menu and closes with it. Once the roster has fallen, the next level and the egg do nothing:
+/// the defeat panel is the only way on.
 /// </summary>
 public sealed class ButtonControll : Component, IPausesOnFocusLoss
 {
@@ -25,6 +27,8 @@ public sealed class ButtonControll : Component, IPausesOnFocusLoss
     public bool InformationShow = true;
     public SceneObject? Information_UP, Information_Controll;
     public SceneObject? Settings_Menu;
+    /// <summary>The pause menu's next level: the pad's way to it, its south button being the jump in the fight.</summary>
+    public SceneObject? NextLevel_MenuButton;
 
     protected override void OnFirstFrame()
     {
@@ -32,6 +36,7 @@ public sealed class ButtonControll : Component, IPausesOnFocusLoss
         NextLevel_Button = Scene.Find(NextLevelButtonName);
         Show(StartChallenge_Button, true);
         Show(NextLevel_Button, false);
+        Show(NextLevel_MenuButton, false);
         Resume();
     }
 
@@ -45,17 +50,29 @@ public sealed class ButtonControll : Component, IPausesOnFocusLoss
         SoundManager.ButtonVoicePlay();
         Show(StartChallenge_Button, false);
         Show(NextLevel_Button, true);
+        Show(NextLevel_MenuButton, true);
+        // The panel would stand over the fighter through the first wave.
+        Information_Hide();
         Director()?.automatic_challenge();
     }
 
     public void NextLevel()
     {
+        if (RosterFallen()) return;
         SoundManager.ButtonVoicePlay();
         Director()?.automatic_challenge();
     }
 
+    /// <summary>From the pause menu: back into the fight with the next wave on its way.</summary>
+    public void NextLevel_FromMenu()
+    {
+        Resume();
+        NextLevel();
+    }
+
     public void CreateEmemyEgg_Button()
     {
+        if (RosterFallen()) return;
         if (CreatePos.Exists()) Scene.Find("EnemyCreate")?.GetComponent<EnemyCreate>()?.CreateEnemyEgg(CreatePos.Position);
     }
 
@@ -155,6 +172,8 @@ public sealed class ButtonControll : Component, IPausesOnFocusLoss
     EnemyInformation? Director() => Scene.Find("EnemyInformation")?.GetComponent<EnemyInformation>();
 
     InputManager? Input() => Scene.FindComponent<InputManager>();
+
+    bool RosterFallen() => Scene.FindComponent<PlayerInformation>() is { Alive: false };
 
     void ShowPauseMenu(bool shown)
     {

@@ -7,7 +7,8 @@ namespace Fenmoor.Challenge;
 /// <summary>
 /// An egg of the arena: left alone for <see cref="hatchTime"/> it rocks, bursts and leaves its
 /// hatching effect, whose copy brings the enemy; struck down first, it breaks and reports its death
-/// to the egg spawner on "EnemyCreate", which lays two eggs in its place. Its cracks show how hurt it is.
+/// to the egg spawner on "EnemyCreate", which lays two eggs in its place. Its cracks show how hurt it
+/// is; the small eggs over it, how many breaking it would bring while the arena has room for them.
 /// </summary>
 public sealed class EnemyEgg : Component
 {
@@ -21,12 +22,19 @@ public sealed class EnemyEgg : Component
     public SceneObject? shell;
     /// <summary>The cracks, one more shown at each quarter of health lost.</summary>
     public List<SceneObject> cracks = new();
+    /// <summary>One sign per egg that a break lays.</summary>
+    public List<SceneObject> brood = new();
     public float hatchTime_Load;
 
     [NotCopied] BasicData? basicData;
+    [NotCopied] EnemyCreate? spawner;
     [NotCopied] bool ended;
 
-    protected override void OnFirstFrame() => basicData = GetComponent<BasicData>();
+    protected override void OnFirstFrame()
+    {
+        basicData = GetComponent<BasicData>();
+        spawner = Scene.Find("EnemyCreate")?.GetComponent<EnemyCreate>();
+    }
 
     protected override void OnFrame()
     {
@@ -37,6 +45,7 @@ public sealed class EnemyEgg : Component
             return;
         }
         ShowCracks();
+        ShowBrood();
         Rock();
         if (hatchTime_Load >= hatchTime) Hatch();
         else hatchTime_Load += Time.DeltaTime;
@@ -47,6 +56,13 @@ public sealed class EnemyEgg : Component
         float lost = basicData!.max_HP > 0 ? 1 - (float)basicData.HP / basicData.max_HP : 0;
         for (int i = 0; i < cracks.Count; i++)
             if (cracks[i].Exists()) cracks[i].SetActive(lost >= (i + 1f) / (cracks.Count + 1));
+    }
+
+    void ShowBrood()
+    {
+        int brings = spawner.Exists() ? spawner.EggsABreakBrings : 0;
+        for (int i = 0; i < brood.Count; i++)
+            if (brood[i].Exists()) brood[i].SetActive(i < brings);
     }
 
     void Rock()
@@ -69,9 +85,11 @@ public sealed class EnemyEgg : Component
     {
         ended = true;
         if (breakEffect.Exists()) Copy(breakEffect, Position);
-        var spawner = Scene.Find("EnemyCreate")?.GetComponent<EnemyCreate>();
-        spawner?.EggDead(Position);
-        spawner?.CountNumber();
+        if (spawner.Exists())
+        {
+            spawner.EggDead(Position);
+            spawner.CountNumber();
+        }
         Remove(Object);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Platform;
 using Fenmoor.Player;
+using Fenmoor.World;
 
 namespace Fenmoor.Enemies;
 
@@ -9,8 +10,10 @@ namespace Fenmoor.Enemies;
 /// The follower: a small creature that never fights. Farther from the player than its waiting radius
 /// it walks after them by its rigid body's velocity; closer, it lets friction stop it. Its animation
 /// follows its own velocity: walking or standing on the ground, rising and falling in the air.
-/// Left far behind (a teleport, a pit, a ledge it cannot climb) it turns up at the player's feet once
-/// the player stands on the ground, so it is never lost for the rest of a visit.
+/// Left far behind (a teleport), or following without getting any closer (out of a pit, under a ledge
+/// it cannot climb, straight below the player), it turns up at the player's feet once the player
+/// stands on the ground, so it is never lost for the rest of a visit. A moving platform it stands on
+/// carries it, as the platforms carry the player.
 /// </summary>
 public sealed class Wistle_AI : Component
 {
@@ -38,6 +41,9 @@ public sealed class Wistle_AI : Component
     public float wait_Distance;
     /// <summary>A squared distance past which the follower gives up walking and joins the player where they stand.</summary>
     public float catchUp_Distance = float.PositiveInfinity;
+    /// <summary>Seconds of following without getting anywhere (standing, or walking into a wall), after which it joins the player where they stand.</summary>
+    public float stuck_Time = 2.5f;
+    public float stuck_Load;
     public string event_Jump_Up = "Jump_Up";
 
     [NotCopied] BasicData? basicData;
@@ -60,6 +66,7 @@ public sealed class Wistle_AI : Component
     {
         DataReceive();
         GroundChecker();
+        Ride();
         AI_Radius();
         if (isGround && currentState != "jump_up" && playerRigibody.Exists())
             SetCharacterState(MathF.Abs(playerRigibody.Velocity.X) > WalkingSpeed ? "move" : "idle");
@@ -129,17 +136,64 @@ public sealed class Wistle_AI : Component
         PlayerTransform = player;
         distanceWithPlayer = Vector3.DistanceSquared(Object.Position, player.Position);
         distanceWithPlayer_X = player.Position.X - Object.Position.X;
-        if (distanceWithPlayer > catchUp_Distance && player.GetComponent<BasicData>() is { isGround: true })
+        bool playerStands = player.GetComponent<BasicData>() is { isGround: true };
+        if (playerStands && (distanceWithPlayer > catchUp_Distance || Stuck()))
         {
             CatchUp(player);
             return;
         }
         if (distanceWithPlayer > wait_Distance) AI_Follow();
-        else if (currentAI != "Wait")
+        else
         {
-            previousAI = currentAI;
-            currentAI = "Wait";
+            NotStuck();
+            if (currentAI != "Wait")
+            {
+                previousAI = currentAI;
+                currentAI = "Wait";
+            }
         }
+    }
+
+    // Out of its waiting radius it should be on its way: standing still there (straight below the
+    // player its walk has no direction) or pressed against a wall, it is stuck.
+    bool Stuck()
+    {
+        bool onItsWay = !isGround || playerRigibody.Exists() && MathF.Abs(playerRigibody.Velocity.X) > WalkingSpeed;
+        if (distanceWithPlayer <= wait_Distance || onItsWay)
+        {
+            NotStuck();
+            return false;
+        }
+        if (stuck_Load >= stuck_Time) return true;
+        stuck_Load += Time.DeltaTime;
+        return false;
+    }
+
+    void NotStuck() => stuck_Load = 0;
+
+    /// <summary>Rides the moving platform whose deck is under its feet, and steps off it onto anything else.</summary>
+    void Ride()
+    {
+        if (!playerFeet.Exists()) return;
+        var under = isGround ? Deck() : null;
+        var carrier = under is null ? null : Carrier(under);
+        if (carrier is not null) Riders.Carry(Object, carrier);
+        else if (isGround && Object.Parent is { } parent && Carrier(parent) == parent) Riders.Carry(Object, null);
+    }
+
+    SceneObject? Deck()
+    {
+        var feet = playerFeet!.Bounds;
+        var from = new Vector2(feet.Center.X, feet.Min.Y + 0.05f);
+        return Scene.Physics.Raycast(from, -Vector2.UnitY, 0.15f, 1u << LayerTable.MovingPlatform, out var hit) ? hit.Collider.Object : null;
+    }
+
+    // The object that carries a platform's component: riders become its children.
+    static SceneObject? Carrier(SceneObject part)
+    {
+        for (var o = part; o is not null; o = o.Parent)
+            if (o.GetComponent<MovingPlatform>() is not null || o.GetComponent<BasicMovingPlatform>() is not null) return o;
+        return null;
     }
 
     void AI_Follow()
@@ -158,6 +212,7 @@ public sealed class Wistle_AI : Component
     {
         Object.Position = player.Position;
         if (playerRigibody.Exists()) playerRigibody.Velocity = Vector2.Zero;
+        NotStuck();
         // The player's fighters face by the sign of their horizontal scale.
         Flip(player.LocalScale.X < 0 ? -1 : 1);
         distanceWithPlayer = 0;

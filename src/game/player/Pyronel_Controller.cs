@@ -42,6 +42,7 @@ public sealed class Pyronel_Controller : PlayerController
     public AudioClip? attackVoice;
 
     readonly List<SceneObject> targetsToRemove = new();
+    [NotCopied] SceneObject? bodyAim;
 
     protected override AnimationClip? IdleClip => idle;
 
@@ -110,7 +111,7 @@ public sealed class Pyronel_Controller : PlayerController
             data.MP = MP - data.MPCost_Attack;
             PlaySound(attackVoice);
             Restart(fire_1);
-            Throw(fireball, ClosetChose_Forward(attackDistance), attackMult);
+            Throw(fireball, BodyOf(ClosetChose_Forward(attackDistance)), attackMult);
         }
         if (name == event_Attack_Heavy)
         {
@@ -269,6 +270,18 @@ public sealed class Pyronel_Controller : PlayerController
                 targetsToRemove.Add(candidate);
         }
         targets.RemoveAll(targetsToRemove.Contains);
+    }
+
+    /// <summary>
+    /// What the light ball flies at: a marker at the middle of the target's body. Its feet would do
+    /// for one close by, but a ball from the hand aimed at the feet of a far one meets the ground short of it.
+    /// </summary>
+    SceneObject? BodyOf(SceneObject? target)
+    {
+        if (!target.Exists() || target.GetComponent<CapsuleCollider>() is not { IsActiveAndEnabled: true } body) return target;
+        if (!bodyAim.Exists()) bodyAim = Scene.CreateObject(Object.Name + " Aim");
+        bodyAim.Position = new Vector3(body.Bounds.Center, 0);
+        return bodyAim;
     }
 
     /// <summary>

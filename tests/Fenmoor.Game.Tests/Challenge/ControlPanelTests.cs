@@ -24,6 +24,9 @@ public class ControlPanelTests
         game.Start();
         Assert.Equal((false, true), (start.ActiveSelf, next.ActiveSelf));
         Assert.False(game.UI.FindChild(ChallengeHudBuilder.RosterPanelName)!.ActiveSelf);
+        // The information panel would stand over the fighter through the fight.
+        Assert.False(game.UI.FindChild(ChallengeHudBuilder.InformationPanelName)!.ActiveSelf);
+        Assert.False(game.Controls.InformationShow);
         Assert.Equal("第1关", game.LevelText);
         game.Controls.StartChallenge();
         game.Click($"{Bar}/{ButtonControll.NextLevelButtonName}");
@@ -108,17 +111,52 @@ public class ControlPanelTests
     }
 
     [Fact]
-    public void Once_a_level_is_complete_Enter_goes_on_to_the_next()
+    public void Once_a_level_is_complete_the_pads_south_button_only_jumps_and_Enter_or_the_pause_menu_sends_the_next_level()
+    {
+        using var game = new ArenaSession();
+        var fromMenu = game.UI.FindChild($"{ChallengeHudBuilder.PauseMenuName}/Next Level Button")!;
+        Assert.False(fromMenu.ActiveSelf, "no next level before the start");
+        game.Start();
+        game.RunSeconds(1.5f);
+        foreach (var knight in game.Enemies) game.Scene.Remove(knight);
+        game.Run(3);
+        Assert.Equal(("第1关完成", null), (game.LevelText, game.FocusedName));
+
+        float standing = game.Fighter.Position.Y;
+        game.Keys.Tap(GamepadButton.FaceDown);
+        game.Run(20);
+        Assert.True(game.Fighter.Position.Y > standing + 0.5f, "the south button is the jump");
+        Assert.Equal(("第1关完成", 1), (game.LevelText, game.Director.ChallengeLevel));
+
+        game.Tap(Key.Escape);
+        game.Click($"{ChallengeHudBuilder.PauseMenuName}/Next Level Button");
+        Assert.Equal((false, 2), (game.Controls.GameIsPaused, game.Director.ChallengeLevel));
+
+        // Enter, which no fighter's move uses, goes on once the level is complete, and not before.
+        game.Tap(Key.Enter, 2);
+        Assert.Equal(2, game.Director.ChallengeLevel);
+        game.RunSeconds(2);
+        foreach (var knight in game.Enemies) game.Scene.Remove(knight);
+        game.Run(3);
+        game.Tap(Key.Enter, 2);
+        Assert.Equal(("第3关", 3), (game.LevelText, game.Director.ChallengeLevel));
+    }
+
+    [Fact]
+    public void Behind_the_defeat_panel_the_next_level_and_the_egg_do_nothing()
     {
         using var game = new ArenaSession();
         game.Start();
-        game.Click($"{Bar}/Information Button");
-        game.RunSeconds(1.5f);
-        Assert.Null(game.FocusedName);
-        foreach (var knight in game.Enemies) game.Scene.Remove(knight);
-        game.Run(3);
-        Assert.Equal(("第1关完成", ButtonControll.NextLevelButtonName), (game.LevelText, game.FocusedName));
-        game.Tap(Key.Enter, 2);
-        Assert.Equal(("第2关", 2), (game.LevelText, game.Director.ChallengeLevel));
+        game.Fighter.GetComponent<Fenmoor.Player.PlayerController>()!.dieVoice = null;
+        game.Fighter.GetComponent<Fenmoor.Combat.BasicData>()!.TakeDamage(9999, 0, 0);
+        game.RunSeconds(5);
+        Assert.True(game.UI.FindChild(ChallengeHudBuilder.DefeatPanelName)!.ActiveSelf);
+        int enemies = game.Enemies.Count, clicks = game.Plays("Button_Voice");
+
+        game.Click($"{Bar}/{ButtonControll.NextLevelButtonName}");
+        game.Click($"{Bar}/Egg Button");
+        game.RunSeconds(3);
+        Assert.Equal((1, enemies, clicks), (game.Director.ChallengeLevel, game.Enemies.Count, game.Plays("Button_Voice")));
+        Assert.Equal("Again Button", game.FocusedName);
     }
 }

@@ -34,10 +34,11 @@ public class RosterTests
         int max = (corvith ? 120 : 0) + (tesmer ? roster.Tesmer.GetComponent<BasicData>()!.max_HP : 0);
         Assert.Equal((max, max), (roster.MaxHealth_Player, roster.CurrentHealth_Player));
 
-        // The camera goes to the current fighter.
+        // The camera goes to the current fighter, or between the two.
         game.RunSeconds(2);
         var view = game.Scene.Find("Main Camera")!.Position;
-        Assert.Equal(Math.Clamp(roster.CurrentCharacter.Position.X, -8, 8), view.X, 0.3f);
+        float framed = corvith && tesmer ? (roster.Corvith.Position.X + roster.Tesmer.Position.X) / 2 : roster.CurrentCharacter.Position.X;
+        Assert.Equal(Math.Clamp(framed, -8, 8), view.X, 0.3f);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class PyronelCastTests : IDisposable
 
         var ball = LightCast();
 
-        Assert.True(expected is null ? ball.target is null : ball.target == stood[expected.Value].Object, why);
+        Assert.True(expected is null ? ball.target is null : ball.targetV3 == BodyMiddle(stood[expected.Value]), why);
     }
 
     [Fact]
@@ -69,9 +69,12 @@ public sealed class PyronelCastTests : IDisposable
         foe.Object.Position = new Vector3(6, 5, 0); // lifted away after the cast; the ball does not follow
         stage.RunSeconds(0.2f);
 
+        // At the middle of the body it stood in, not at its feet.
         var flown = Vector3.Normalize(ball.Object.Position - from);
-        Assert.Equal(Vector3.Normalize(new Vector3(6, 0, 0) - from).Y, flown.Y, 2);
+        Assert.Equal(Vector3.Normalize(new Vector3(6, 0.9f, 0) - from).Y, flown.Y, 2);
     }
+
+    static Vector3 BodyMiddle(BasicData fighter) => new(fighter.GetComponent<CapsuleCollider>()!.Bounds.Center, 0);
 
     [Fact]
     public void A_ball_passes_a_friend_bursts_once_on_a_foe_and_its_blast_hurts_each_foe_in_it_once_and_no_friend()
