@@ -1,5 +1,6 @@
 using Fenmoor.Hub;
 using Fenmoor.Platform;
+using Fenmoor.Tests;
 
 namespace Fenmoor.Game.Tests.Saving;
 
@@ -74,6 +75,26 @@ public sealed class GameSaveLoadTests : IDisposable
         record.LoadGame();
 
         Assert.Equal(Json.Serialize(expected), Json.Serialize(record));
+    }
+
+    [Theory]
+    [InlineData(-1, 90, 0, 90)]
+    [InlineData(int.MinValue, -300, 0, 0)]
+    [InlineData(int.MaxValue, 1_000_000_000, GameSave.MaxMoney, GameSave.MaxMoney)]
+    [InlineData(GameSave.MaxMoney, 0, GameSave.MaxMoney, 0)]
+    public void Money_no_purse_holds_is_repaired_on_load_with_a_log_line_and_saved_repaired(int money, int soulNum, int expectedMoney, int expectedSoul)
+    {
+        WriteSlotText($$"""{"money":{{money}},"soulNum":{{soulNum}}}""");
+        var log = new DebugLog(sink: TextWriter.Null);
+        var record = new GameSave(folder.Data, log) { ID = "1" };
+
+        record.LoadGame();
+
+        Assert.Equal((expectedMoney, expectedSoul), (record.money, record.soulNum));
+        var repairs = (money != expectedMoney ? 1 : 0) + (soulNum != expectedSoul ? 1 : 0);
+        Assert.Equal(repairs, log.Lines.Count(line => line.Level == DebugLogLevel.Warning && line.Message.Contains("no purse holds")));
+        record.SaveGame();
+        Assert.Contains($"\"money\":{expectedMoney},", NrbfStringStream.Read(new MemoryStream(File.ReadAllBytes(SlotFile))));
     }
 
     [Fact]
