@@ -10,6 +10,7 @@ namespace Fenmoor.Tests;
 sealed class FullDisk : IDisposable
 {
     const string Size = "1m";
+    const string Source = "fenmoor-full-disk";
 
     readonly string folder;
     int unmounted;
@@ -23,7 +24,7 @@ sealed class FullDisk : IDisposable
     {
         if (Unavailable is { } why) throw new InvalidOperationException(why);
         Directory.CreateDirectory(folder);
-        if (Run("mount", "-t", "tmpfs", "-o", "size=" + Size, "fenmoor-full-disk", folder) is { } refused)
+        if (Run("mount", "-t", "tmpfs", "-o", "size=" + Size, Source, folder) is { } refused)
             throw new InvalidOperationException("mounting a tmpfs was refused: " + refused);
         return new FullDisk(folder);
     }
@@ -50,12 +51,36 @@ sealed class FullDisk : IDisposable
         if (Interlocked.Exchange(ref unmounted, 1) == 0) Run("umount", "-l", folder);
     }
 
+    /// <summary>
+    /// Unmounts the disks a stopped test run left mounted inside its run folder, so that the folder
+    /// can be removed. A run that still holds its folder's lock keeps its disks.
+    /// </summary>
+    public static void LetGoOfStoppedRuns(string runsFolder, string runKind)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/proc/self/mounts")) return;
+        var runPrefix = Path.Combine(runsFolder, runKind + "-");
+        foreach (var line in File.ReadLines("/proc/self/mounts"))
+        {
+            var fields = line.Split(' ');
+            if (fields.Length < 2 || fields[0] != Source || !fields[1].StartsWith(runPrefix, StringComparison.Ordinal)) continue;
+            var run = fields[1][..(fields[1].IndexOf('/', runPrefix.Length) is var end and > 0 ? end : fields[1].Length)];
+            try
+            {
+                using var stopped = Platform.DataFolderLock.TryTake(new Platform.DataDirectory(run));
+                if (stopped is not null) Run("umount", "-l", fields[1]);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     static string? Probe()
     {
         if (!OperatingSystem.IsLinux()) return "a full disk is made with a Linux tmpfs";
         if (Environment.UserName != "root") return "mounting a tmpfs for a full disk needs root (CI runs as root)";
         var probe = Directory.CreateTempSubdirectory("fenmoor-disk-probe-").FullName;
-        var refused = Run("mount", "-t", "tmpfs", "-o", "size=64k", "fenmoor-full-disk", probe);
+        var refused = Run("mount", "-t", "tmpfs", "-o", "size=64k", Source, probe);
         if (refused is null) Run("umount", probe);
         Directory.Delete(probe);
         return refused is null ? null : "mounting a tmpfs was refused here: " + refused;

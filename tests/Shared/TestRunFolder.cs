@@ -10,9 +10,12 @@ namespace Fenmoor.Tests;
 /// </summary>
 static class TestRunFolder
 {
+    const string Kind = "fenmoor-test-run";
+
     static readonly Lazy<string> Folder = new(() =>
     {
-        var run = ScratchFolder.ForProcess("fenmoor-test-run");
+        FullDisk.LetGoOfStoppedRuns(System.IO.Path.GetTempPath(), Kind);
+        var run = ScratchFolder.ForProcess(Kind);
         Environment.SetEnvironmentVariable(OperatingSystem.IsWindows() ? "TMP" : "TMPDIR", run.Path);
         return run.Path;
     });

@@ -1,3 +1,5 @@
+using Fenmoor.Tests;
+
 namespace Fenmoor.Platform.Tests.Files;
 
 public sealed class ScratchFolderTests
@@ -28,5 +30,26 @@ public sealed class ScratchFolderTests
         Assert.True(Directory.Exists(foreign));
         live.Dispose();
         Directory.Delete(foreign);
+    }
+
+    [FullDiskFact]
+    public void A_disk_a_stopped_test_run_left_mounted_is_let_go_so_that_its_folder_is_swept()
+    {
+        var stopped = Directory.CreateTempSubdirectory(kind + "-").FullName;
+        File.WriteAllText(Path.Combine(stopped, DataFolderLock.FileName), "");
+        var mounted = Path.Combine(stopped, "room", "data");
+        var disk = FullDisk.MountAt(mounted);
+        var live = ScratchFolder.Create(kind);
+        using var liveDisk = FullDisk.MountAt(Path.Combine(live.Path, "data"));
+
+        FullDisk.LetGoOfStoppedRuns(Path.GetTempPath(), kind);
+        ScratchFolder.SweepStopped(kind);
+
+        Assert.False(Directory.Exists(stopped));
+        Assert.DoesNotContain(File.ReadLines("/proc/self/mounts"), line => line.Contains(mounted));
+        Assert.Contains(File.ReadLines("/proc/self/mounts"), line => line.Contains(live.Path));
+        liveDisk.Dispose();
+        live.Dispose();
+        disk.Dispose();
     }
 }
