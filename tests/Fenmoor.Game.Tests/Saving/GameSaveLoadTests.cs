@@ -138,6 +138,8 @@ public sealed class GameSaveLoadTests : IDisposable
             { "a number in the bag", NrbfStringStream.Encode("{\"bag\":[1]}") },
             { "no position", NrbfStringStream.Encode("{\"soulPos\":null}") },
             { "a bad value after good ones", NrbfStringStream.Encode("{\"money\":5,\"bag\":[\"x\"],\"soulLost\":\"yes\"}") },
+            { "an escape sequence for the terminal", NrbfStringStream.Encode("\u001b[2J\u001b]0;x\u0007") },
+            { "an escape sequence in a key", NrbfStringStream.Encode("{\"mo\u001b[2J\":1,") },
         };
     }
 
@@ -154,6 +156,7 @@ public sealed class GameSaveLoadTests : IDisposable
         Assert.True(error.IsDamaged, kind);
         Assert.Equal(SlotFile, error.FilePath);
         Assert.Contains(SlotFile, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
         Assert.Equal(before, Json.Serialize(record));
         Assert.Equal(bytes, File.ReadAllBytes(SlotFile));
         // Nothing still holds the file open.
@@ -222,6 +225,7 @@ public sealed class GameSaveLoadTests : IDisposable
         var error = await Assert.ThrowsAsync<SaveFileException>(() => Task.Run(record.LoadGame).WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Equal(SaveFileProblem.Unreadable, error.Problem);
         Assert.Contains(SlotFile, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
         Assert.Equal(before, Json.Serialize(record));
 
         record.SaveGame();
