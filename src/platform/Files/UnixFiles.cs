@@ -5,10 +5,11 @@ namespace Fenmoor.Platform;
 /// <summary>The few system calls that .NET's file classes do not offer: opens that neither wait nor follow links, a lock, a folder sync.</summary>
 static class UnixFiles
 {
-    // Linux keeps these numbers on every architecture the game runs on; macOS has its own.
+    // Linux keeps these numbers on every architecture the game runs on but the one below; macOS has its own.
     static int NonBlocking => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
     static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
-    static int NoFollow => OperatingSystem.IsMacOS() ? 0x100 : 0x20000;
+    static int NoFollow => OperatingSystem.IsMacOS() ? 0x100
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     static int Create => OperatingSystem.IsMacOS() ? 0x200 : 0x40;
     const int ReadOnly = 0, WriteOnly = 1, ReadWrite = 2;
     const int LockExclusive = 2, LockNoWait = 4;
