@@ -6,9 +6,12 @@ namespace Fenmoor.Bench;
 /// <summary>The real game, headless, for a scenario: a data folder of its own, seeded random numbers, the scenario's keys, the scene started and its first frame run.</summary>
 public static class BenchGame
 {
+    // Removed when the run ends; a run stopped midway leaves it to the next run to remove.
+    static readonly Lazy<ScratchFolder> RunFolder = new(() => ScratchFolder.ForProcess("fenmoor-bench"));
+
     public static Engine Start(string scene, IInputSource keys)
     {
-        string dataFolder = Directory.CreateTempSubdirectory("fenmoor-bench-").FullName;
+        string dataFolder = Path.Combine(RunFolder.Value.Path, Guid.NewGuid().ToString("N"));
         var engine = new Engine(data: new DataDirectory(dataFolder)) { Random = new RandomSource(1) };
         engine.Input.Source = keys;
         GameContent.Register(engine);

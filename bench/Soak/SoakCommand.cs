@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fenmoor.Platform;
 
 namespace Fenmoor.Bench.Soak;
 
@@ -31,17 +32,10 @@ public static class SoakCommand
             }
         }
 
-        var folder = Directory.CreateTempSubdirectory("fenmoor-soak-").FullName;
-        try
-        {
-            var report = new SoakRun(seed, folder).Run(TimeSpan.FromMinutes(minutes), frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{report} seed={seed}"));
-            foreach (var fault in report.Faults) Console.WriteLine("fault: " + fault);
-            return report.FaultCount == 0 ? 0 : 1;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = ScratchFolder.Create("fenmoor-soak");
+        var report = new SoakRun(seed, folder.Path).Run(TimeSpan.FromMinutes(minutes), frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{report} seed={seed}"));
+        foreach (var fault in report.Faults) Console.WriteLine("fault: " + fault);
+        return report.FaultCount == 0 ? 0 : 1;
     }
 }

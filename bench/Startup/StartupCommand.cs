@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fenmoor.Platform;
 
 namespace Fenmoor.Bench.Startup;
 
@@ -33,7 +34,8 @@ public static class StartupCommand
         }
         if (DesktopProgram.Build() is not { } executable) return 1;
 
-        var root = Directory.CreateTempSubdirectory("fenmoor-startup-").FullName;
+        using var scratch = ScratchFolder.Create("fenmoor-startup");
+        var root = scratch.Path;
         try
         {
             var warmFolder = Path.Combine(root, "warm");
@@ -48,10 +50,6 @@ public static class StartupCommand
         {
             Console.Error.WriteLine($"startup: {e.Message}");
             return 1;
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
         }
     }
 

@@ -1,4 +1,5 @@
 using Fenmoor.Content;
+using Fenmoor.Hub;
 using Fenmoor.Platform;
 using Raylib_cs;
 
@@ -45,6 +46,7 @@ public static class GameWindow
         {
             var engine = engineReady.GetAwaiter().GetResult();
             if (measuredChange) engine.SaveSettings();
+            if (folderLock?.NumberNotWritten is { } notWritten) TellSavesFail(engine, notWritten);
             string sceneName = options.Scene ?? GameContent.FirstScene;
             if (!engine.Scenes.Contains(sceneName))
             {
@@ -175,11 +177,25 @@ public static class GameWindow
             heldElsewhere = taken is null;
             return taken;
         }
+        catch (NotRegularFileException e)
+        {
+            Console.Error.WriteLine($"[warning] Fenmoor: {e.Message} The game runs, but until it is removed nothing keeps a second copy off these saves.");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[warning] Fenmoor: the data folder {data.Root} cannot be used ({e.Message}); the game runs, but cannot save.");
             return null;
         }
+    }
+
+    // The folder took no byte at start (a full disk): the title says so at once, not only at the first save.
+    static void TellSavesFail(Engine engine, IOException notWritten)
+    {
+        var save = GameData.SaveRecord(engine);
+        var failure = SaveFile.WriteFailed(save.GetFilePath(), notWritten);
+        engine.Log.Error($"The data folder takes no writes: {notWritten.Message}");
+        save.FailureToTell = failure;
     }
 
     static string? DataFolderProblem()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fenmoor.Tests;
 
 namespace Fenmoor.Desktop.Tests;
 
@@ -133,6 +134,63 @@ public class WindowSmokeTests
         var (code, output, _) = Run(Path.GetTempPath(), NoScreen, "--help");
         Assert.Equal(0, code);
         Assert.Contains("--shots-dir", output);
+    }
+
+    /// <summary>A file of the data folder that is a FIFO or a link: the game starts past it and writes nothing through it.</summary>
+    [Theory]
+    [InlineData("fifo", "settings.txt")]
+    [InlineData("fifo", "prefs.txt")]
+    [InlineData("fifo", "fenmoor.log")]
+    [InlineData("fifo", "fenmoor.lock")]
+    [InlineData("link", "fenmoor.log")]
+    [InlineData("link", "fenmoor.lock")]
+    public void A_start_past_a_strange_file_in_the_data_folder_runs_its_frames(string kind, string name)
+    {
+        if (!OperatingSystem.IsLinux() || !HasScreen) return;
+        var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
+        var target = Path.Combine(Directory.CreateTempSubdirectory("fenmoor-elsewhere-").FullName, "notes.txt");
+        File.WriteAllText(target, "keep me");
+        if (kind == "link") File.CreateSymbolicLink(Path.Combine(dir, name), target);
+        else Assert.True(UnixFifo.Make(Path.Combine(dir, name)));
+
+        var (code, _, errors) = Run(dir, new Dictionary<string, string?>(), "--frames", "10");
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.DoesNotContain("   at ", errors);
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_replay_that_is_a_fifo_is_refused_at_once()
+    {
+        if (!OperatingSystem.IsLinux() || !HasScreen) return;
+        var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
+        var replay = Path.Combine(dir, "bug.replay");
+        Assert.True(UnixFifo.Make(replay));
+
+        var (code, _, errors) = Run(dir, new Dictionary<string, string?>(), "--replay", replay, "--frames", "5");
+
+        Assert.True(code == 1, $"exit code {code}: {errors}");
+        Assert.Contains("cannot replay", errors);
+        Assert.Contains("is a pipe or device, not a file", errors);
+    }
+
+    [FullDiskFact]
+    public void A_start_on_a_full_disk_shows_the_title_and_tells_that_saving_fails()
+    {
+        if (!HasScreen) return;
+        var dir = Directory.CreateTempSubdirectory("fenmoor-smoke-").FullName;
+        var data = Path.Combine(dir, "data");
+        using var disk = FullDisk.MountAt(data);
+        disk.Fill();
+        var shot = Path.Combine(dir, "title.png");
+
+        var (code, _, errors) = Run(data, new Dictionary<string, string?>(), "--frames", "60", "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.DoesNotContain("   at ", errors);
+        Assert.Contains("The data folder takes no writes", errors);
+        AssertPicture(shot);
     }
 
     static void AssertPicture(string path)

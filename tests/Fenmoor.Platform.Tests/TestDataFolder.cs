@@ -10,5 +10,5 @@ static class TestDataFolder
 {
     [ModuleInitializer]
     internal static void UseOwnFolder() =>
-        Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, Directory.CreateTempSubdirectory("fenmoor-platform-tests-").FullName);
+        Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, Path.Combine(Fenmoor.Tests.TestRunFolder.Path, "data"));
 }

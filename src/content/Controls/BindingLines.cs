@@ -23,18 +23,18 @@ public static class BindingLines
             else if (name.StartsWith(PadPrefix, StringComparison.Ordinal)) device = InputDevice.Gamepad;
             else
             {
-                log.Warning($"Settings: '{name}' is not a binding line; it is ignored.");
+                log.Warning($"Settings: '{PrintableText.Shown(name)}' is not a binding line; it is ignored.");
                 continue;
             }
             string action = name[KeyPrefix.Length..];
             if (!ControlActions.IsAction(action))
             {
-                log.Warning($"Settings: '{name}' names no action that can be bound; it is ignored.");
+                log.Warning($"Settings: '{PrintableText.Shown(name)}' names no action that can be bound; it is ignored.");
                 continue;
             }
             if (Parse(value, device) is not { } parsed || KeepReserved(action, device, parsed) is not { Count: > 0 } codes)
             {
-                log.Warning($"Settings: '{name} = {value}' is not a list of {(device == InputDevice.Gamepad ? "gamepad buttons" : "keys")}; {action} keeps its default.");
+                log.Warning($"Settings: '{name} = {PrintableText.Shown(value)}' is not a list of {(device == InputDevice.Gamepad ? "gamepad buttons" : "keys")}; {action} keeps its default.");
                 continue;
             }
             bindings = ControlActions.WithCodes(bindings, action, device, codes);

@@ -9,6 +9,12 @@ namespace Fenmoor.Hub;
 /// </summary>
 public sealed class GameSave
 {
+    /// <summary>
+    /// The most money a record holds: far beyond what play earns, and far enough below the 32-bit
+    /// limit that the rewards and pick-ups added to it never wrap round to a debt.
+    /// </summary>
+    public const int MaxMoney = 999_999_999;
+
     /// <summary>Save slot; forms the file name and is never changed by the game.</summary>
     public string ID = "";
     public int money;
@@ -106,16 +112,26 @@ public sealed class GameSave
         Repair(kept.charaterName, kept.soulScene, kept.lastSceneName);
     }
 
-    // A file written by hand or by an older build may hold nulls where the game needs values.
+    // A file written by hand or by an older build may hold nulls where the game needs values, or sums no purse holds.
     void Repair(string oldCharacter, string oldSoulScene, string oldLastScene)
     {
         charaterName = Kept(charaterName, oldCharacter, "charaterName");
         soulScene = Kept(soulScene, oldSoulScene, "soulScene");
         lastSceneName = Kept(lastSceneName, oldLastScene, "lastSceneName");
+        money = Counted(money, "money");
+        soulNum = Counted(soulNum, "soulNum");
         if (bag is null)
             bag = new();
         else if (bag.RemoveAll(id => id is null) is var nulls and > 0)
             log?.Warning($"Save slot {ID}: {nulls} empty entr{(nulls == 1 ? "y" : "ies")} dropped from the bag.");
+    }
+
+    int Counted(int read, string key)
+    {
+        var repaired = Math.Clamp(read, 0, MaxMoney);
+        if (repaired != read)
+            log?.Warning($"Save slot {ID}: \"{key}\" is {read} in the file, which no purse holds; it is read as {repaired}.");
+        return repaired;
     }
 
     string Kept(string? read, string old, string key)

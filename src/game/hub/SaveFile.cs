@@ -70,9 +70,13 @@ public static class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(path, $"Could not save '{path}': {e.Message}", WriteProblem(e), e);
+            throw WriteFailed(path, e);
         }
     }
+
+    /// <summary>The failure of a write of the save <paramref name="path"/>, or of another write in its data folder that it would meet too.</summary>
+    public static SaveFileException WriteFailed(string path, Exception e) =>
+        new(path, $"Could not save '{path}': {e.Message}", WriteProblem(e), e);
 
     /// <summary>
     /// Reads the file over <paramref name="record"/>: only the keys present change, and nothing changes

@@ -7,7 +7,8 @@ namespace Fenmoor.Platform;
 /// The log a player can attach to a bug report: every line of the debug log, with the time, in
 /// "fenmoor.log" in the data folder. Past <see cref="MaxBytes"/> the file becomes "fenmoor.log.1"
 /// (replacing the older one) and a new file starts, so it never grows without bound. Writing it never
-/// throws: a log that cannot be kept is not worth stopping the game for.
+/// throws: a log that cannot be kept is not worth stopping the game for. A symbolic link under the
+/// log's name is replaced by a file of the log's own, as a save replaces one, never appended through.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -39,10 +40,7 @@ public sealed class LogFile : IDisposable
     /// <summary>Appends one line; the file is opened on the first line and flushed after every line.</summary>
     public void WriteLine(DebugLogLevel level, string message)
     {
-        var line = clock().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)
-                   + level switch { DebugLogLevel.Warning => " [warning] ", DebugLogLevel.Error => " [error] ", _ => " " }
-                   + message + "\n";
-        var bytes = Utf8NoBom.GetBytes(line);
+        var bytes = Utf8NoBom.GetBytes(Line(level, message));
         lock (gate)
         {
             if (failed) return;
@@ -60,7 +58,8 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Said once on standard error; the game goes on without its log file.
+                // Said once on standard error; the game goes on without its log file. The stream
+                // holds nothing back, so closing it cannot fail again.
                 failed = true;
                 stream?.Dispose();
                 stream = null;
@@ -70,10 +69,27 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    string Line(DebugLogLevel level, string message) =>
+        clock().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)
+        + level switch { DebugLogLevel.Warning => " [warning] ", DebugLogLevel.Error => " [error] ", _ => " " }
+        + message + "\n";
+
     FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        try
+        {
+            return RegularFile.OpenAppend(FilePath);
+        }
+        catch (NotRegularFileException e) when (e.IsLink)
+        {
+            var target = File.ResolveLinkTarget(FilePath, returnFinalTarget: false)?.FullName;
+            File.Delete(FilePath);
+            var replaced = RegularFile.OpenAppend(FilePath);
+            replaced.Write(Utf8NoBom.GetBytes(Line(DebugLogLevel.Warning,
+                $"{FileName} was a link to {PrintableText.Shown(target ?? "?", PrintableText.PathLength)}; the log is kept in a file of its own.")));
+            return replaced;
+        }
     }
 
     public void Dispose()

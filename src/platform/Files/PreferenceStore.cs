@@ -125,9 +125,11 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath))
+            if (!Path.Exists(FilePath))
                 return new Dictionary<string, int>(StringComparer.Ordinal);
-            bytes = File.ReadAllBytes(FilePath);
+            using var file = RegularFile.OpenRead(FilePath);
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

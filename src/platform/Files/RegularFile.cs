@@ -4,9 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Fenmoor.Platform;
 
 /// <summary>
-/// Opens a file for reading only when it is an ordinary file. A folder, a FIFO or a device that
-/// happens to carry a save's name is refused at once with an <see cref="IOException"/>, instead of
-/// hanging the game (a FIFO without a writer blocks a plain open) or being read as data.
+/// The one way the game opens a file it reads or appends to: only an ordinary file is taken. A
+/// folder, a FIFO or a device that happens to carry the file's name is refused at once with an
+/// <see cref="IOException"/>, instead of hanging the game (a FIFO without a writer blocks a plain
+/// open) or being read as data; a file opened for writing is never reached through a symbolic link.
 /// </summary>
 public static class RegularFile
 {
@@ -24,14 +25,78 @@ public static class RegularFile
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
         var fd = UnixFiles.OpenReadNonBlocking(path, out var error);
+        return Checked(fd, error, path, FileAccess.Read);
+    }
+
+    /// <summary>
+    /// Opens for writing at the end, making the file when it is missing. Every write goes straight to
+    /// the system: nothing is held back that a later close could fail to write.
+    /// </summary>
+    /// <exception cref="NotRegularFileException">It is not an ordinary file; <see cref="NotRegularFileException.IsLink"/> for a symbolic link.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    /// <exception cref="IOException">The system refused.</exception>
+    public static FileStream OpenAppend(string path)
+    {
+        var stream = OpenWrite(path, FileAccess.Write, FileShare.Read);
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
+    }
+
+    /// <summary>
+    /// Opens for reading and writing, making the file when it is missing, and takes its exclusive lock,
+    /// which lasts as long as the stream is open.
+    /// </summary>
+    /// <returns>The stream, or null when another open file holds the lock.</returns>
+    /// <exception cref="NotRegularFileException">It is not an ordinary file; <see cref="NotRegularFileException.IsLink"/> for a symbolic link.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
+    /// <exception cref="IOException">The system refused.</exception>
+    public static FileStream? OpenLocked(string path)
+    {
+        FileStream stream;
+        try
+        {
+            // FileShare.None is the lock on Windows.
+            stream = OpenWrite(path, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (OperatingSystem.IsWindows() && e is not NotRegularFileException && File.Exists(path))
+        {
+            return null;
+        }
+        if (OperatingSystem.IsWindows() || UnixFiles.TryLock(stream.SafeFileHandle, out var error))
+            return stream;
+        stream.Dispose();
+        if (error == UnixFiles.WouldBlock) return null;
+        throw new IOException($"'{path}' could not be locked: {Marshal.GetPInvokeErrorMessage(error)}", error);
+    }
+
+    static FileStream OpenWrite(string path, FileAccess access, FileShare share)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (Directory.Exists(path))
+            throw new NotRegularFileException(path, "a folder");
+        if (OperatingSystem.IsWindows())
+            return new FileStream(path, FileMode.OpenOrCreate, access, share, bufferSize: 0);
+
+        var fd = UnixFiles.OpenWriteNoFollow(path, read: access.HasFlag(FileAccess.Read), out var error);
+        return Checked(fd, error, path, access);
+    }
+
+    static FileStream Checked(int fd, int error, string path, FileAccess access)
+    {
         if (fd < 0)
+        {
+            if (error == UnixFiles.TooManyLinks)
+                throw new NotRegularFileException(path, "a symbolic link", isLink: true);
             throw error switch
             {
-                1 or 13 => new UnauthorizedAccessException($"Access to '{path}' is denied."),
-                2 => new FileNotFoundException("There is no such file.", path),
+                UnixFiles.NotPermitted or UnixFiles.AccessDenied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
+                UnixFiles.NoEntry => new FileNotFoundException("There is no such file.", path),
+                // A FIFO opened for writing with nobody reading it.
+                UnixFiles.NoReader => new NotRegularFileException(path, "a pipe or device"),
                 _ => new IOException($"'{path}' could not be opened: {Marshal.GetPInvokeErrorMessage(error)}", error),
             };
-        var stream = new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
+        }
+        var stream = new FileStream(new SafeFileHandle(fd, ownsHandle: true), access, bufferSize: 0);
         // Pipes, sockets and terminals cannot seek; an ordinary file always can.
         if (!stream.CanSeek)
         {

@@ -43,7 +43,6 @@ public sealed class InputRecording
     public const long MaxFileBytes = 16 * 1024 * 1024;
 
     const string FieldList = "axis, down, keys, ui, stick, device";
-    const int ShownLength = 40;
 
     public InputRecording(IReadOnlyList<InputFrame> frames)
     {
@@ -68,10 +67,10 @@ public sealed class InputRecording
     /// <exception cref="SaveFileFormatException">The file is too large or not a valid recording; the message names the file (and line).</exception>
     public static InputRecording Load(string path, IEnumerable<string>? buttonNames = null)
     {
-        using var file = File.OpenRead(path);
+        using var file = RegularFile.OpenRead(path);
         // Checked before reading, so a huge file is refused at once; the read is bounded too, for
-        // files that do not know their length (pipes, devices).
-        if (file.CanSeek && file.Length > MaxFileBytes) throw TooLarge(path);
+        // a file that grows while it is read.
+        if (file.Length > MaxFileBytes) throw TooLarge(path);
         var bytes = new MemoryStream();
         var buffer = new byte[64 * 1024];
         int read;
@@ -282,28 +281,7 @@ public sealed class InputRecording
         float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
             CultureInfo.InvariantCulture, out value) && value is >= -1 and <= 1;
 
-    // Keeps a message readable when a line is long or binary junk: cut short, and anything that is
-    // not a visible character written as an escape (\x00, \uFFFD for bytes that were not UTF-8).
-    static string Shown(string text)
-    {
-        var shown = new StringBuilder();
-        int count = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (count++ == ShownLength) return shown.Append("...").ToString();
-            if (IsVisible(rune)) shown.Append(rune.ToString());
-            else if (rune.Value <= 0xFF) shown.Append(CultureInfo.InvariantCulture, $"\\x{rune.Value:X2}");
-            else shown.Append(CultureInfo.InvariantCulture, $"\\u{rune.Value:X4}");
-        }
-        return shown.ToString();
-    }
-
-    static bool IsVisible(Rune rune) => rune != Rune.ReplacementChar && Rune.GetUnicodeCategory(rune) switch
-    {
-        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
-            or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => false,
-        _ => true,
-    };
+    static string Shown(string text) => PrintableText.Shown(text);
 
     static SaveFileFormatException TooLarge(string path) =>
         new($"{path}: a recording may be at most {MaxFileBytes / (1024 * 1024)} MB; this file is larger.");

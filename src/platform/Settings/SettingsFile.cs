@@ -64,8 +64,8 @@ public sealed class SettingsFile
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return settings;
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!Path.Exists(FilePath)) return settings;
+            using var stream = RegularFile.OpenRead(FilePath);
             if (stream.Length > MaxBytes)
             {
                 KeepAside($"it is {stream.Length} bytes long, more than a settings file can be");
@@ -162,8 +162,7 @@ public sealed class SettingsFile
         }
     }
 
-    // Long garbage is cut in the log.
-    static string Shown(ReadOnlySpan<char> text) => text.Length <= 40 ? text.ToString() : string.Concat(text[..40], "…");
+    static string Shown(ReadOnlySpan<char> text) => PrintableText.Shown(text);
 
     static string Percent(float fraction) => ((int)MathF.Round(fraction * 100)).ToString(CultureInfo.InvariantCulture);
 

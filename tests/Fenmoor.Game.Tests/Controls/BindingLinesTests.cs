@@ -60,6 +60,9 @@ public class BindingLinesTests
     [InlineData("key.Fly", "Space", "Fly")]
     [InlineData("key.", "Space", "")]
     [InlineData("keys.Jump", "Space", "keys.Jump")]
+    // Control bytes are quoted escaped: an escape sequence in the file must not reach the terminal.
+    [InlineData("key.\u001b[2J", "Space", "key.\\x1B[2J")]
+    [InlineData("key.Jump", "Space\u001b]0;x\u0007", "Space\\x1B]0;x\\x07")]
     public void A_bad_line_keeps_the_default_and_is_logged(string name, string value, string named)
     {
         var log = new DebugLog(sink: TextWriter.Null);
@@ -73,6 +76,7 @@ public class BindingLinesTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(DebugLogLevel.Warning, line.Level);
         Assert.Contains(named, line.Message);
+        Assert.DoesNotContain(line.Message, char.IsControl);
     }
 
     [Fact]

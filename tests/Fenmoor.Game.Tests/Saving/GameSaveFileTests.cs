@@ -84,8 +84,8 @@ public sealed class GameSaveFileTests : IDisposable
     {
         var written = FullRecord();
         written.ID = "7";
-        written.money = int.MinValue;
-        written.soulNum = int.MaxValue;
+        written.money = GameSave.MaxMoney;
+        written.soulNum = GameSave.MaxMoney - 1;
         written.charaterName = "Pyronel";
         written.soulScene = "竞技场 \"quoted\" \\ slash";
         written.bag = ["Item05", "甲", ""];

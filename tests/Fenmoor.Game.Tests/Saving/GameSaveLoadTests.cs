@@ -1,5 +1,6 @@
 using Fenmoor.Hub;
 using Fenmoor.Platform;
+using Fenmoor.Tests;
 
 namespace Fenmoor.Game.Tests.Saving;
 
@@ -76,6 +77,26 @@ public sealed class GameSaveLoadTests : IDisposable
         Assert.Equal(Json.Serialize(expected), Json.Serialize(record));
     }
 
+    [Theory]
+    [InlineData(-1, 90, 0, 90)]
+    [InlineData(int.MinValue, -300, 0, 0)]
+    [InlineData(int.MaxValue, 1_000_000_000, GameSave.MaxMoney, GameSave.MaxMoney)]
+    [InlineData(GameSave.MaxMoney, 0, GameSave.MaxMoney, 0)]
+    public void Money_no_purse_holds_is_repaired_on_load_with_a_log_line_and_saved_repaired(int money, int soulNum, int expectedMoney, int expectedSoul)
+    {
+        WriteSlotText($$"""{"money":{{money}},"soulNum":{{soulNum}}}""");
+        var log = new DebugLog(sink: TextWriter.Null);
+        var record = new GameSave(folder.Data, log) { ID = "1" };
+
+        record.LoadGame();
+
+        Assert.Equal((expectedMoney, expectedSoul), (record.money, record.soulNum));
+        var repairs = (money != expectedMoney ? 1 : 0) + (soulNum != expectedSoul ? 1 : 0);
+        Assert.Equal(repairs, log.Lines.Count(line => line.Level == DebugLogLevel.Warning && line.Message.Contains("no purse holds")));
+        record.SaveGame();
+        Assert.Contains($"\"money\":{expectedMoney},", NrbfStringStream.Read(new MemoryStream(File.ReadAllBytes(SlotFile))));
+    }
+
     [Fact]
     public void A_file_naming_another_slot_does_not_redirect_later_saves()
     {
@@ -117,6 +138,8 @@ public sealed class GameSaveLoadTests : IDisposable
             { "a number in the bag", NrbfStringStream.Encode("{\"bag\":[1]}") },
             { "no position", NrbfStringStream.Encode("{\"soulPos\":null}") },
             { "a bad value after good ones", NrbfStringStream.Encode("{\"money\":5,\"bag\":[\"x\"],\"soulLost\":\"yes\"}") },
+            { "an escape sequence for the terminal", NrbfStringStream.Encode("\u001b[2J\u001b]0;x\u0007") },
+            { "an escape sequence in a key", NrbfStringStream.Encode("{\"mo\u001b[2J\":1,") },
         };
     }
 
@@ -133,6 +156,7 @@ public sealed class GameSaveLoadTests : IDisposable
         Assert.True(error.IsDamaged, kind);
         Assert.Equal(SlotFile, error.FilePath);
         Assert.Contains(SlotFile, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
         Assert.Equal(before, Json.Serialize(record));
         Assert.Equal(bytes, File.ReadAllBytes(SlotFile));
         // Nothing still holds the file open.
@@ -201,6 +225,7 @@ public sealed class GameSaveLoadTests : IDisposable
         var error = await Assert.ThrowsAsync<SaveFileException>(() => Task.Run(record.LoadGame).WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Equal(SaveFileProblem.Unreadable, error.Problem);
         Assert.Contains(SlotFile, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
         Assert.Equal(before, Json.Serialize(record));
 
         record.SaveGame();

@@ -4,6 +4,7 @@ using Fenmoor.Game.Tests.EndToEnd;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
 using Fenmoor.Platform;
+using Fenmoor.Tests;
 
 namespace Fenmoor.Game.Tests.Saving;
 
@@ -64,6 +65,33 @@ public sealed class RoomSaveFailureTests
         var onDisk = new GameSave(room.Engine.Data) { ID = "1" };
         onDisk.LoadGame();
         Assert.Equal((300, 1), (onDisk.money, onDisk.savePointSerial));
+    }
+
+    [FullDiskFact]
+    public void Resting_on_a_disk_that_filled_during_play_says_so_closes_the_menu_and_reloads_the_room()
+    {
+        FullDisk? disk = null;
+        using var room = new RoomSession(data => disk = FullDisk.MountAt(data));
+        using (disk)
+        {
+            var before = room.Scene;
+            room.WalkTo(room.Scene.Find("Rest Point 0")!.Position.X + 0.3f);
+            room.Hub.money = 120;
+            disk!.Fill();
+            // The log, as the game keeps it, on the same disk.
+            using var logFile = new LogFile(room.Engine.Data);
+            room.Engine.Log.File = logFile;
+
+            room.Act(confirmMenu: true);
+            room.Run(5);
+
+            Assert.NotSame(before, room.Scene);
+            Assert.False(room.Menu.menu!.ActiveSelf, "the rest menu is still open");
+            Assert.False(File.Exists(room.SaveFile));
+            Assert.Equal(120, room.Hub.money);
+            AssertNoticeStaysUp(room, "无法存档", "磁盘已满", "进度仍在");
+            room.Engine.Log.File = null;
+        }
     }
 
     [Fact]

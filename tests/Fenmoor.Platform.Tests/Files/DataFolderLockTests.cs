@@ -1,3 +1,5 @@
+using Fenmoor.Tests;
+
 namespace Fenmoor.Platform.Tests.Files;
 
 public sealed class DataFolderLockTests : IDisposable
@@ -14,6 +16,7 @@ public sealed class DataFolderLockTests : IDisposable
         using (var first = DataFolderLock.TryTake(data))
         {
             Assert.NotNull(first);
+            Assert.Null(first.NumberNotWritten);
             Assert.Null(DataFolderLock.TryTake(data));
         }
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
@@ -28,5 +31,38 @@ public sealed class DataFolderLockTests : IDisposable
         File.WriteAllText(temp.File("plain"), "");
         var data = new DataDirectory(temp.File("plain"));
         Assert.ThrowsAny<IOException>(() => DataFolderLock.TryTake(data));
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public async Task A_lock_name_that_is_not_an_ordinary_file_is_refused_at_once_and_nothing_is_written_through_it(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = temp.File("someone's file");
+        File.WriteAllText(target, "keep me");
+        var lockPath = temp.File(DataFolderLock.FileName);
+        if (kind == "link") File.CreateSymbolicLink(lockPath, target);
+        else Assert.True(UnixFifo.Make(lockPath));
+
+        var refused = await Assert.ThrowsAsync<NotRegularFileException>(
+            () => Task.Run(() => DataFolderLock.TryTake(new DataDirectory(temp.Path))).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(lockPath, refused.FilePath);
+        Assert.Equal("keep me", File.ReadAllText(target));
+    }
+
+    [FullDiskFact]
+    public void On_a_full_disk_the_lock_holds_though_the_process_number_cannot_be_written()
+    {
+        var folder = temp.File("disk");
+        using var disk = FullDisk.MountAt(folder);
+        disk.Fill();
+        var data = new DataDirectory(folder);
+
+        using var first = DataFolderLock.TryTake(data);
+
+        Assert.NotNull(first);
+        Assert.NotNull(first.NumberNotWritten);
+        Assert.Null(DataFolderLock.TryTake(data));
     }
 }

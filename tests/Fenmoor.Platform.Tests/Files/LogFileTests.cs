@@ -1,3 +1,5 @@
+using Fenmoor.Tests;
+
 namespace Fenmoor.Platform.Tests.Files;
 
 public sealed class LogFileTests : IDisposable
@@ -45,5 +47,51 @@ public sealed class LogFileTests : IDisposable
         log.Error("two");
 
         Assert.Equal(2, log.Lines.Count);
+    }
+
+    [FullDiskFact]
+    public void A_full_disk_never_makes_logging_throw_nor_closing_the_log()
+    {
+        var folder = temp.File("disk");
+        using var disk = FullDisk.MountAt(folder);
+        disk.Fill();
+        using var file = new LogFile(new DataDirectory(folder));
+        var log = new DebugLog(sink: TextWriter.Null) { File = file };
+
+        log.Warning("The sound cache could not be written (No space left on device)");
+        log.Error("Could not save: disk full");
+        file.Dispose();
+
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void A_link_under_the_log_name_is_replaced_by_a_file_of_its_own_and_its_target_left_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = temp.File("elsewhere.txt");
+        File.WriteAllText(target, "someone's notes\n");
+        File.CreateSymbolicLink(temp.File(LogFile.FileName), target);
+
+        using (var file = new LogFile(new DataDirectory(temp.Path), clock: () => Noon))
+            new DebugLog(sink: TextWriter.Null) { File = file }.Log("started");
+
+        Assert.Equal("someone's notes\n", File.ReadAllText(target));
+        var log = new FileInfo(temp.File(LogFile.FileName));
+        Assert.Null(log.LinkTarget);
+        var lines = File.ReadAllLines(log.FullName);
+        Assert.Contains("was a link to " + target, lines[0]);
+        Assert.Equal("2026-12-24T12:00:00.000Z started", lines[1]);
+    }
+
+    [Fact]
+    public async Task A_fifo_under_the_log_name_is_given_up_at_once_not_waited_on()
+    {
+        if (!UnixFifo.Make(temp.File(LogFile.FileName))) return;
+        using var file = new LogFile(new DataDirectory(temp.Path));
+        var log = new DebugLog(sink: TextWriter.Null) { File = file };
+
+        await Task.Run(() => log.Log("started")).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Single(log.Lines);
     }
 }

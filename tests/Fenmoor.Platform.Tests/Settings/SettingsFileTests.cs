@@ -75,6 +75,19 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal([SettingsFile.FileName], folder.Entries());
     }
 
+    [Theory]
+    [InlineData("\u001b[2J\u001b[H", "'\\x1B[2J\\x1B[H' is not a 'name = value' line")]
+    [InlineData("volume.master = 5\u001b]0;owned\u0007", "'5\\x1B]0;owned\\x07' is not a value for volume.master")]
+    [InlineData("vol\u009bume = 1", "no setting is called 'vol\\x9Bume'")]
+    public void A_line_quoted_in_a_warning_has_its_control_bytes_escaped(string badLine, string warning)
+    {
+        FileText = badLine + "\n";
+        file.Load();
+        var message = Assert.Single(log.Lines).Message;
+        Assert.Contains(warning, message);
+        Assert.DoesNotContain(message, char.IsControl);
+    }
+
     [Fact]
     public void A_flood_of_bad_lines_is_logged_in_a_few_lines()
     {

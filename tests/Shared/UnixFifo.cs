@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fenmoor.Game.Tests.Saving;
+namespace Fenmoor.Tests;
 
 /// <summary>Named pipes for tests of files that are not files.</summary>
 static class UnixFifo

@@ -1,0 +1,55 @@
+using Fenmoor.Tests;
+
+namespace Fenmoor.Platform.Tests.Files;
+
+public sealed class ScratchFolderTests
+{
+    // A kind of its own, so that no other test's folders are in the way.
+    readonly string kind = "fenmoor-scratch-" + Guid.NewGuid().ToString("N")[..8];
+
+    [Fact]
+    public void A_run_removes_its_folder_and_the_next_run_what_a_stopped_run_left_but_never_a_live_one()
+    {
+        var live = ScratchFolder.Create(kind);
+        var finished = ScratchFolder.Create(kind);
+        File.WriteAllText(Path.Combine(finished.Path, "data.txt"), "x");
+        finished.Dispose();
+        Assert.False(Directory.Exists(finished.Path));
+
+        // A stopped run: its lock file is there, nobody holds it.
+        var stopped = Directory.CreateTempSubdirectory(kind + "-").FullName;
+        Directory.CreateDirectory(Path.Combine(stopped, "GameSave"));
+        File.WriteAllText(Path.Combine(stopped, DataFolderLock.FileName), "12345");
+        // Made by something else: no lock file.
+        var foreign = Directory.CreateTempSubdirectory(kind + "-").FullName;
+
+        using var next = ScratchFolder.Create(kind);
+
+        Assert.False(Directory.Exists(stopped));
+        Assert.True(Directory.Exists(live.Path));
+        Assert.True(Directory.Exists(foreign));
+        live.Dispose();
+        Directory.Delete(foreign);
+    }
+
+    [FullDiskFact]
+    public void A_disk_a_stopped_test_run_left_mounted_is_let_go_so_that_its_folder_is_swept()
+    {
+        var stopped = Directory.CreateTempSubdirectory(kind + "-").FullName;
+        File.WriteAllText(Path.Combine(stopped, DataFolderLock.FileName), "");
+        var mounted = Path.Combine(stopped, "room", "data");
+        var disk = FullDisk.MountAt(mounted);
+        var live = ScratchFolder.Create(kind);
+        using var liveDisk = FullDisk.MountAt(Path.Combine(live.Path, "data"));
+
+        FullDisk.LetGoOfStoppedRuns(Path.GetTempPath(), kind);
+        ScratchFolder.SweepStopped(kind);
+
+        Assert.False(Directory.Exists(stopped));
+        Assert.DoesNotContain(File.ReadLines("/proc/self/mounts"), line => line.Contains(mounted));
+        Assert.Contains(File.ReadLines("/proc/self/mounts"), line => line.Contains(live.Path));
+        liveDisk.Dispose();
+        live.Dispose();
+        disk.Dispose();
+    }
+}
