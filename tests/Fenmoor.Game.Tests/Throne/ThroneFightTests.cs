@@ -41,6 +41,8 @@ public class ThroneFightTests
         player.Stop();
         Assert.True(room.Stats.isAlive, "the player fell first");
         Assert.False(kingStats.isAlive, "the king still stands after ten minutes");
+        // The rescues stand in for the drinks a player would take: four in this seeded fight; more means it got harder.
+        Assert.True(player.Rescues <= 4, $"the player was made whole {player.Rescues} times");
 
         Assert.True(transformed, "the king never transformed");
         Assert.Superset(new HashSet<string> { "BGM_BOSS", "BGM_BOSS_Part2" }, piecesHeard);
