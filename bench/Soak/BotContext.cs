@@ -95,4 +95,6 @@ public sealed class BotContext(Engine engine, ScriptedInputSource keys, Random r
     }
 
     public void Fault(string what) => report.Fault(Engine.Time.FrameCount, what);
+
+    public void CountEggLaid() => report.EggsLaid++;
 }

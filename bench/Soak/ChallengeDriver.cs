@@ -23,6 +23,7 @@ public sealed class ChallengeDriver : ISceneDriver
     const string Roster = ChallengeHudBuilder.RosterPanelName, Information = ChallengeHudBuilder.InformationPanelName,
         Pause = ChallengeHudBuilder.PauseMenuName, Defeat = ChallengeHudBuilder.DefeatPanelName, Bar = ChallengeHudBuilder.ControlBarName;
     const string Escape = "Escape", Enter = "Enter";
+    const string EggButton = "/Egg Button";
     const string CloseInformation = Information + "/Information Close", OpenInformation = Bar + "/Information Button";
 
     static readonly string[] Choices = ["Corvith Button", "Tesmer Button", "Both Button"];
@@ -31,12 +32,12 @@ public sealed class ChallengeDriver : ISceneDriver
 
     // The pause menu's ways out, by weight; the egg and the information leave it open for another.
     static readonly (string Step, int Weight)[] PauseWays =
-        [(Pause + "/Resume Button", 70), (Escape, 15), (Pause + "/Egg Button", 4), (Pause + "/Information Button", 4), (Pause + "/Button_MainMenu", 3), (Pause + "/Button_EndGame", 2)];
+        [(Pause + "/Resume Button", 70), (Escape, 15), (Pause + EggButton, 4), (Pause + "/Information Button", 4), (Pause + "/Button_MainMenu", 3), (Pause + "/Button_EndGame", 2)];
 
     // Now and then in the fight, per frame; leaving is rare so that a visit lasts a while.
     static readonly (string Step, double Odds)[] Asides =
     [
-        (Bar + "/Egg Button", 0.0003), (Escape, 0.0004), (Bar + "/Pause Button", 0.0002),
+        (Bar + EggButton, 0.0003), (Escape, 0.0004), (Bar + "/Pause Button", 0.0002),
         (Bar + "/Title Button", 0.00005), (Bar + "/Quit Button", 0.00003),
     ];
 
@@ -109,6 +110,7 @@ public sealed class ChallengeDriver : ISceneDriver
             case Enter: bot.Keys.Tap(Key.Enter); return;
         }
         if (!bot.Click(step)) bot.Fault($"the arena's '{step}' is not there to press");
+        else if (step.EndsWith(EggButton, StringComparison.Ordinal)) bot.CountEggLaid();
     }
 
     void Fight(BotContext bot)

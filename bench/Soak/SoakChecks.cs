@@ -6,8 +6,9 @@ using Fenmoor.Platform;
 namespace Fenmoor.Bench.Soak;
 
 /// <summary>
-/// The soak's checks after every frame: values in their ranges, fighters inside the world, and a
-/// save file that still loads each time it changes.
+/// The soak's checks after every frame: values in their ranges, fighters inside the world, a save
+/// file that still loads each time it changes, and the fights of the scene (<see cref="FightChecks"/>,
+/// <see cref="EnemyBound"/>, <see cref="BossViewCheck"/>), whose state starts anew with each scene.
 /// </summary>
 public sealed class SoakChecks(Engine engine, SoakReport report)
 {
@@ -24,6 +25,10 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
     Scene? trapScene;
     System.Numerics.Vector3 trapAnchor;
     long trapSince;
+    Scene? fightScene;
+    FightChecks? fights;
+    EnemyBound? bound;
+    BossViewCheck? boss;
 
     public void AfterFrame()
     {
@@ -54,7 +59,24 @@ public sealed class SoakChecks(Engine engine, SoakReport report)
             if (hub.gameSave is { } save && (save.money < 0 || save.soulNum < 0))
                 report.Fault(frame, $"saved money {save.money}, dropped money {save.soulNum}");
         }
+        CheckFights(scene, frame);
         CheckSaveFile(frame);
+    }
+
+    void CheckFights(Scene scene, long frame)
+    {
+        double now = engine.Time.Time;
+        if (scene != fightScene)
+        {
+            fightScene = scene;
+            fights = new FightChecks(scene, report);
+            fights.AfterFrame(frame, now);
+            bound = EnemyBound.For(scene, report, fights.LiveEnemies);
+            boss = new BossViewCheck(scene, report);
+        }
+        else fights!.AfterFrame(frame, now);
+        bound?.AfterFrame(frame, fights.LiveEnemies);
+        boss!.AfterFrame(frame, now);
     }
 
     // A scene without rooms (the title, the ending) has no outside.

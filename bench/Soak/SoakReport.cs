@@ -20,16 +20,19 @@ public sealed class SoakReport
     public SortedSet<string> Places { get; } = new(StringComparer.Ordinal);
     public int Deaths { get; set; }
     public int Saves { get; set; }
+    /// <summary>Eggs the bot laid with the arena's button: each may bring a knight beyond the level's own.</summary>
+    public int EggsLaid { get; set; }
     public int FaultCount { get; private set; }
     public double PeakMb { get; set; }
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>Kept as "launch 2 frame 5120 (run frame 90210): what": the frame of that launch's engine, and of the whole run, where `--frames` stops a replay of the seed.</summary>
     /// <param name="kind">What makes two faults the same one; the words themselves by default.</param>
     public void Fault(long frame, string what, string? kind = null)
     {
         if (!seen.Add(kind ?? what)) return;
         FaultCount++;
-        if (faults.Count < KeptFaults) faults.Add($"frame {frame}: {what}");
+        if (faults.Count < KeptFaults) faults.Add($"launch {Launches} frame {frame} (run frame {Frames}): {what}");
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fenmoor.Content;
+using Fenmoor.Content.Scenes;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
 
@@ -26,6 +27,7 @@ public sealed class SoakRun
     ISceneDriver? driver;
     bool dying;
     int fighter;
+    readonly string? startScene;
 
     public SoakRun(long seed, string dataFolder, int framesPerMemorySample = 3600)
     {
@@ -40,6 +42,14 @@ public sealed class SoakRun
 
     /// <summary>Called with every scene the run enters, before its first frame (tests plant faults here).</summary>
     public Action<Scene>? SceneEntered { get; set; }
+
+    /// <summary>The scene played in place of the title's choice: whenever the title comes, the run goes straight there.</summary>
+    public string? StartScene
+    {
+        get => startScene;
+        init => startScene = value is null || engine.Scenes.Contains(value) ? value
+            : throw new ArgumentException($"no scene is called '{value}'; there are {string.Join(", ", engine.Scenes.Names)}", nameof(StartScene));
+    }
 
     // One launch of the game on the run's data folder: a quit is a player closing the game, and the
     // run goes on by starting it again, as the player would.
@@ -77,7 +87,7 @@ public sealed class SoakRun
             memory.AfterFrame(report.Frames);
         }
         report.Minutes = clock.Elapsed.TotalMinutes;
-        if (memory.Growth() is { } growth) report.Fault(report.Frames, growth);
+        if (memory.Growth() is { } growth) report.Fault(engine.Time.FrameCount, growth);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         report.PeakMb = process.PeakWorkingSet64 / (1024.0 * 1024.0);
@@ -89,7 +99,8 @@ public sealed class SoakRun
         scene = engine.ActiveScene!;
         report.Scenes++;
         driver = SceneDrivers.For(scene.Name);
-        if (driver is null) report.Fault(report.Frames, $"no driver plays the scene '{scene.Name}'");
+        if (driver is null) report.Fault(engine.Time.FrameCount, $"no driver plays the scene '{scene.Name}'");
+        if (startScene is not null && scene.Name == TitleScene.Name) engine.LoadScene(startScene);
         SceneEntered?.Invoke(scene);
     }
 

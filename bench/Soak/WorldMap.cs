@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Fenmoor.Camera;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Hub;
@@ -31,6 +33,10 @@ public static class WorldMap
     /// <summary>"room 1" for the world's first room, and so on, "arena" for the arena's floor, for the report.</summary>
     public static string PlaceOf(string scene, float x) =>
         scene == ChallengeScene.Name ? ArenaName : "room " + (Array.IndexOf(TestCollectionScene.Rooms, RoomAt(x)) + 1);
+
+    /// <summary>"(12.3, 0.1) in room 2": a point and its place, for a fault.</summary>
+    public static string Describe(string scene, Vector3 at) =>
+        string.Create(CultureInfo.InvariantCulture, $"({at.X:F1}, {at.Y:F1}) in {PlaceOf(scene, at.X)}");
 
     /// <summary>The fighter the keys move: in the arena the roster's current one (both answer the keys, the camera follows it), elsewhere the one tagged "Player".</summary>
     public static SceneObject? PlayerIn(Scene scene) =>
