@@ -52,6 +52,9 @@ public sealed class CharacterWatch
     /// <summary>The brawler while he still plays the merchant: he takes blows without fighting back on purpose.</summary>
     public bool NotFightingYet => behaviour is Gopnik_AI { friendlyValue: > 0 };
 
+    /// <summary>The middle of its body, or its place without one.</summary>
+    public System.Numerics.Vector2 BodyMiddle => Body is { Enabled: true } body ? ShapeBox.Of(body).Center : new(Object.Position.X, Object.Position.Y);
+
     /// <summary>"Knight Body (knight)": the object's name and kind, for a fault.</summary>
     public string Label => $"{Object.Name} ({Kind ?? "enemy"})";
 
@@ -72,8 +75,6 @@ public sealed class CharacterWatch
     public long FellAtFrame = -1;
     public double FellAt;
     public bool CorpseTold;
-
-    public static string? KindOf(SceneObject obj) => KindOf(obj, BehaviourOf(obj));
 
     static Component? BehaviourOf(SceneObject obj) =>
         (Component?)obj.GetComponent<PlayerController>() ?? (Component?)obj.GetComponent<FootEnemy_AI>()

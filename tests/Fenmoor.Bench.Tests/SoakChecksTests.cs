@@ -96,7 +96,7 @@ public sealed class SoakChecksTests : IDisposable
         { "eggs laid past the arena's table", ChallengeScene.Name, true, LayEggs, "live enemies, over its bound of" },
         { "a blow from afar", TestCollectionScene.Name, true, c => c.Scene.Find(FarGuard)!.GetComponent<Combat.BasicData>()!.TakeDamage(0, 0, 5), $"{FarGuard} (soldier) lost 5 HP (" },
         { "a corpse kept solid", TestCollectionScene.Name, false, KeepSolidCorpse, $"{OtherRoadSoldier} (soldier) fell at frame " },
-        { "the boss gauge on a soldier far away", TestCollectionScene.Name, false, c => c.Scene.FindComponent<Hud.BloodLine_BOSS>()!.target = c.Scene.Find(FarGuard), $"the boss gauge shows {FarGuard} (soldier), out of view since frame " },
+        { "the boss gauge on a soldier far away, going for the player", TestCollectionScene.Name, false, FarBoss, $"the boss gauge shows {FarGuard} (soldier), fighting " },
     };
 
     [Theory]
@@ -137,5 +137,12 @@ public sealed class SoakChecksTests : IDisposable
         soldier.GetComponent<Combat.DefeatAndAward>()!.Enabled = false;
         soldier.GetComponent<Combat.BasicData>()!.HP = 0;
         soldier.GetComponent<CapsuleCollider>()!.Enabled = true;
+    }
+
+    static void FarBoss(Component c)
+    {
+        var guard = c.Scene.Find(FarGuard)!;
+        c.Scene.FindComponent<Hud.BloodLine_BOSS>()!.target = guard;
+        guard.GetComponent<Enemies.Soldier_AI>()!.targetObject = c.Scene.FindWithTag("Player");
     }
 }
