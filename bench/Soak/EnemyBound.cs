@@ -11,21 +11,16 @@ namespace Fenmoor.Bench.Soak;
 /// The most live enemies a scene may hold, as its own content explains it, and the fault when it holds
 /// more. The rooms: the roster standing when the scene starts, the camp's ambusher the inventory
 /// brings once, and one lion for each king. The arena: each wave sent brings what the director's
-/// level table gives it plus <see cref="ArenaEggAllowance"/>, each egg the bot lays with the button
-/// one more, and a complete level (nothing standing, nothing on its way) starts the count again.
+/// level table gives it plus the allowance the arena's egg spawner keeps for broken eggs
+/// (<see cref="EnemyCreate.populationAllowance"/>), each egg the bot lays with the button one more, and a
+/// complete level (nothing standing, nothing on its way) starts the count again.
 /// </summary>
 public sealed class EnemyBound
 {
-    /// <summary>
-    /// The eggs that broken eggs may bring in one arena level beyond its table: an egg either hatches
-    /// its one knight or breaks, so the level holds at most its table and this. The arena's egg
-    /// spawner is to stop laying replacements at the same number.
-    /// </summary>
-    public const int ArenaEggAllowance = 8;
-
     readonly Scene scene;
     readonly SoakReport report;
     readonly EnemyInformation? director;
+    readonly int eggAllowance;
     readonly ChallengeLevel? levelLabel;
     readonly string explained;
     int bound;
@@ -39,6 +34,7 @@ public sealed class EnemyBound
     {
         (this.scene, this.report, this.bound, this.explained, this.director) = (scene, report, bound, explained, director);
         levelLabel = director is null ? null : scene.FindComponent<ChallengeLevel>();
+        eggAllowance = director is null ? 0 : scene.FindComponent<EnemyCreate>()?.populationAllowance ?? 0;
         level = director?.ChallengeLevel ?? 0;
         eggsLaid = report.EggsLaid;
     }
@@ -71,7 +67,7 @@ public sealed class EnemyBound
         for (; level < director!.ChallengeLevel; level++)
         {
             var (knights, eggs) = EnemyInformation.Wave(level);
-            bound += knights + eggs + ArenaEggAllowance;
+            bound += knights + eggs + eggAllowance;
             levelsSent++;
             told = false;
         }
@@ -84,6 +80,6 @@ public sealed class EnemyBound
         if (director is null) return explained;
         var (knights, eggs) = EnemyInformation.Wave(Math.Max(0, level - 1));
         return string.Create(CultureInfo.InvariantCulture,
-            $"at level {level}: {levelsSent} level(s) sent since the last complete one, each its table's knights and eggs (this one {knights} and {eggs}) and {ArenaEggAllowance} eggs' knights, and {laidSince} egg(s) the bot laid");
+            $"at level {level}: {levelsSent} level(s) sent since the last complete one, each its table's knights and eggs (this one {knights} and {eggs}) and {eggAllowance} eggs' knights, and {laidSince} egg(s) the bot laid");
     }
 }
