@@ -12,8 +12,8 @@ namespace Fenmoor.Desktop;
 /// texture) starts another: boxes, capsules, circles, rings and lines as one strip each, polygons as
 /// fans. Curves get as many points as their size on screen needs to stay within a quarter pixel of
 /// the true curve (up to the count Raylib gives its own circles), so a small head costs a few
-/// triangles and a large moon looks as round as ever. Each pixel of a shape is filled once: an outline
-/// is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
+/// triangles and a large moon looks as round as ever. The pixels of a large shape are filled once:
+/// its outline is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
 /// left out. Nothing here allocates once the longest text has been seen.
 /// </summary>
 public sealed unsafe class ShapePainter
@@ -21,6 +21,10 @@ public sealed unsafe class ShapePainter
     // As many as Raylib gives its own circles and rounded corners, so that large ones look as they did.
     const int MaxCircleSegments = 36, MaxArcSegments = 6;
     const int MinCircleSegments = 8;
+    // From this many pixels of fill an outline is drawn as a band around it: a band takes twice the
+    // triangles of a shape laid under the fill, which the processor pays for each, while the pixels
+    // it saves only count on large shapes.
+    const float BandFromArea = 64 * 64;
     // How far a straight edge may stray inside the true curve, in pixels.
     const float CurveTolerance = 0.25f;
     static readonly Vector2[][] UnitCircles = Enumerable.Range(0, MaxCircleSegments + 1).Select(n => n < 3 ? [] : UnitCircle(n)).ToArray();
@@ -97,7 +101,8 @@ public sealed unsafe class ShapePainter
                 float outer = r + (fill.A >= 1 ? width : MathF.Max(1, width));
                 // The ring and the disc share their points, so that no seam shows between them.
                 int segments = CircleSegments(outer);
-                if (hasOutline) Ring(centre, r, outer, segments, outline);
+                if (hasOutline && fill.A >= 1 && MathF.PI * r * r < BandFromArea) Disc(centre, outer, segments, outline);
+                else if (hasOutline) Ring(centre, r, outer, segments, outline);
                 if (fill.A > 0) Disc(centre, r, segments, fill);
                 break;
             }
@@ -136,13 +141,14 @@ public sealed unsafe class ShapePainter
                 int f = Outline(shape, Vector2.Zero, transform);
                 if (hasOutline)
                 {
-                    // The band between the fill's edge and the same edge grown: the same thickness on
-                    // every side, even where a picture is stretched one way, and no pixel filled twice.
+                    // The fill's edge grown: the same thickness on every side, even where a picture is
+                    // stretched one way. A large shape gets the band between the two edges, so that no
+                    // pixel of it is filled twice; a small one the grown shape under its fill.
                     Array.Copy(points, inner, f);
                     var (sx, sy) = AxisScales(transform);
                     float thickness = shape.OutlineWidth * MathF.Min(sx, sy);
                     int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform, arcSegments: ArcSegmentsOf(shape, transform));
-                    if (o == f) Band(o, outline);
+                    if (o == f && shape.Size.X * shape.Size.Y * MathF.Abs(transform.GetDeterminant()) >= BandFromArea) Band(o, outline);
                     else ConvexStrip(o, outline);
                     if (fill.A > 0) Array.Copy(inner, points, f);
                 }

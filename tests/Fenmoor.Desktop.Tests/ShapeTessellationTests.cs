@@ -33,7 +33,7 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
 
     static readonly Color Fill = new(0, 0, 1), Edge = new(1, 0, 0);
 
-    public static TheoryData<string> Outlined => new() { "box", "rounded box", "capsule", "circle", "turned box" };
+    public static TheoryData<string> Outlined => new() { "box", "small box", "small circle", "rounded box", "capsule", "circle", "turned box" };
 
     [Theory]
     [MemberData(nameof(Outlined))]
@@ -46,6 +46,8 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
             var shape = kind switch
             {
                 "box" => Shape.Box(centre, new Vector2(120, 80), Fill),
+                "small box" => Shape.Box(centre, new Vector2(30, 20), Fill),
+                "small circle" => Shape.Circle(centre, 12, Fill),
                 "rounded box" => Shape.Box(centre, new Vector2(120, 80), Fill, corner: 14),
                 "capsule" => Shape.Capsule(centre, new Vector2(140, 50), Fill),
                 "circle" => Shape.Circle(centre, 45, Fill),
