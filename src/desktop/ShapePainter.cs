@@ -14,7 +14,7 @@ namespace Fenmoor.Desktop;
 /// the true curve (up to the count Raylib gives its own circles), so a small head costs a few
 /// triangles and a large moon looks as round as ever. The pixels of a large shape are filled once:
 /// its outline is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
-/// left out. Nothing here allocates once the longest text has been seen.
+/// left out. Shapes are drawn with a shader of flat colour. Nothing here allocates once the longest text has been seen.
 /// </summary>
 public sealed unsafe class ShapePainter
 {
@@ -40,14 +40,35 @@ public sealed unsafe class ShapePainter
     public void Paint(DrawList list, Matrix3x2 toScreen, float textScale, Rectangle visible)
     {
         var commands = list.Commands;
+        // Text needs the texture: the shader is switched at each change between the two, which breaks
+        // the batch no more often than the font's texture does anyway.
+        bool flat = false;
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             var transform = command.Transform * toScreen;
-            if (command.Text is not null) PaintText(command, transform, textScale);
-            else if (command.Shape is not null) PaintShape(command.Shape, transform, command.Tint, visible);
+            if (command.Text is not null)
+            {
+                if (flat) { Raylib.EndShaderMode(); flat = false; }
+                PaintText(command, transform, textScale);
+            }
+            else if (command.Shape is not null)
+            {
+                if (!flat) { Raylib.BeginShaderMode(FlatShader); flat = true; }
+                PaintShape(command.Shape, transform, command.Tint, visible);
+            }
         }
+        if (flat) Raylib.EndShaderMode();
     }
+
+    // Shapes are flat colour: Raylib's own shader would read its white texture for every pixel of them,
+    // a good part of a pixel's cost where the processor draws. The same colours come out. Made with the
+    // first frame (it needs the window's context); a driver that refuses it leaves Raylib's own.
+    Shader? flatShader;
+    Shader FlatShader => flatShader ??= Raylib.LoadShaderFromMemory(
+        "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 fragColor;\n"
+        + "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n",
+        "#version 330\nin vec4 fragColor; out vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n");
 
     /// <summary>Tells the fonts the characters of the list's texts, before anything is painted, so that new glyphs are made first.</summary>
     public void RequireGlyphs(DrawList list, float textScale)
