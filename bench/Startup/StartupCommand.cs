@@ -39,11 +39,11 @@ public static class StartupCommand
         try
         {
             var warmFolder = Path.Combine(root, "warm");
-            StartupLaunch.Run(executable, warmFolder);
-            var cold = Enumerable.Range(0, launches).Select(i => StartupLaunch.Run(executable, Path.Combine(root, $"cold-{i}"))).ToList();
-            var warm = Enumerable.Range(0, launches).Select(_ => StartupLaunch.Run(executable, warmFolder)).ToList();
-            StartupLaunch.Run(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command);
-            var empty = Enumerable.Range(0, launches).Select(_ => StartupLaunch.Run(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command)).ToList();
+            Launch(executable, warmFolder);
+            var cold = Enumerable.Range(0, launches).Select(i => Launch(executable, Path.Combine(root, $"cold-{i}"))).ToList();
+            var warm = Enumerable.Range(0, launches).Select(_ => Launch(executable, warmFolder)).ToList();
+            Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command);
+            var empty = Enumerable.Range(0, launches).Select(_ => Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command)).ToList();
             Console.WriteLine(Line("cold", cold));
             Console.WriteLine(Line("warm", warm));
             Console.WriteLine(Line("empty-window", empty) + string.Create(CultureInfo.InvariantCulture,
@@ -58,6 +58,23 @@ public static class StartupCommand
         finally
         {
             Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // A virtual screen shared by many programs now and then refuses a connection, and Raylib then
+    // crashes inside its window opening: a launch that fails is tried twice more before it counts.
+    static StartupLaunch.Timing Launch(string executable, string dataFolder, params string[] leadingArguments)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return StartupLaunch.Run(executable, dataFolder, leadingArguments);
+            }
+            catch (StartupFailedException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"startup: {e.Message}; trying again");
+            }
         }
     }
 
