@@ -9,11 +9,14 @@ namespace Fenmoor.Bench;
 /// <summary>
 /// The real arena, headless, at a high level: the waves of the last three levels up to
 /// <paramref name="level"/> alive at once (levels 28 to 30: 87 knights), each hunting and striking
-/// Corvith, who walks into them cutting; eggs are laid, hatch and add their knights. The fighter is
+/// Corvith, who walks into them cutting; eggs are laid, hatch and add their knights. With a
+/// <paramref name="crowd"/>, eggs are laid on top of the waves until that many stand. The fighter is
 /// kept whole and every fall is made good by a fresh egg, so the crowd stays as large for the whole
-/// run; long enough to show memory that grows.
+/// run; long enough to show memory that grows. A crowd of 0 is the fighter alone, the base that the
+/// cost of each knight is told from. The fighter-choice panel is closed, as a player has it
+/// once the fight is on.
 /// </summary>
-public sealed class ArenaScenario(string name, int level) : IScenario
+public sealed class ArenaScenario(string name, int level, int? crowd = null) : IScenario, ISceneView, IDescribedScenario
 {
     const float Frame = 1f / 60;
     readonly ScriptedInputSource keys = new();
@@ -22,12 +25,17 @@ public sealed class ArenaScenario(string name, int level) : IScenario
     EnemyInformation? director;
     EnemyCreate? eggs;
     BasicData? fighter;
-    int crowd;
+    int standing;
     long frame;
 
     public string Name => name;
 
     public int MeasuredFrames => 6000;
+
+    public Scene Scene => engine!.ActiveScene!;
+
+    /// <summary>Knights and eggs standing at the last count.</summary>
+    public string Description => $" knights={CountEnemies()}";
 
     public void Setup()
     {
@@ -38,17 +46,26 @@ public sealed class ArenaScenario(string name, int level) : IScenario
         eggs = scene.FindComponent<EnemyCreate>()!;
         controls.Information_Hide();
         scene.FindComponent<PlayerInformation>()!.CorvithSeleting();
+        if (crowd == 0) return;
         // The three waves below the level, sent at once as a player pressing on would.
         director.ChallengeLevel = level - 3;
-        controls.StartChallenge();
+        // The roster's start button, as a player presses it: it sends the first wave and puts the panel away.
+        scene.Find(ButtonControll.StartButtonName)!.GetComponent<Button>()!.Click();
         controls.NextLevel();
         controls.NextLevel();
         for (int i = 0; i < 60 * 30 && (director.Pending > 0 || eggs.Pending > 0); i++) Fight();
-        crowd = CountEnemies();
-        if (crowd == 0) throw new InvalidOperationException("No wave came into the arena.");
+        if (crowd is { } wanted)
+        {
+            for (int laid = CountEnemies(); laid < wanted; laid++) eggs.CreateEnemyEgg(SpawnPoint());
+            for (int i = 0; i < 60 * 30 && eggs.Pending > 0; i++) Fight();
+        }
+        standing = CountEnemies();
+        if (standing == 0) throw new InvalidOperationException("No wave came into the arena.");
     }
 
     public void RunFrame() => Fight();
+
+    public void Advance() => Fight();
 
     void Fight()
     {
@@ -58,7 +75,7 @@ public sealed class ArenaScenario(string name, int level) : IScenario
         fighter.MP = fighter.max_MP;
 
         // Each fallen knight is replaced at once by an egg (itself an enemy), which hatches a new one.
-        if (crowd > 0 && CountEnemies() < crowd) eggs!.CreateEnemyEgg(director!.rightUpPos!.Position with { X = RandomX() });
+        if (standing > 0 && CountEnemies() < standing) eggs!.CreateEnemyEgg(SpawnPoint());
 
         long phase = frame++;
         keys.Release(Key.A);
@@ -76,5 +93,6 @@ public sealed class ArenaScenario(string name, int level) : IScenario
         return enemies.Count;
     }
 
-    float RandomX() => engine!.Random.Range(ChallengeScene.SpawnLowerLeft.X, ChallengeScene.SpawnUpperRight.X);
+    System.Numerics.Vector3 SpawnPoint() =>
+        director!.rightUpPos!.Position with { X = engine!.Random.Range(ChallengeScene.SpawnLowerLeft.X, ChallengeScene.SpawnUpperRight.X) };
 }

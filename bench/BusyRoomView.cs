@@ -7,9 +7,10 @@ namespace Fenmoor.Bench;
 /// <summary>
 /// The busiest view of the room scene: the player in the road, inside the first soldier's patrol, who
 /// comes at once and keeps attacking (the second soldier patrols out of view); the player strikes
-/// every second, facing away so that the fight lasts the run; the HUD with the phone controls on.
+/// every second, facing away so that the fight lasts the run; the HUD as a desktop player has it, the
+/// phone controls hidden.
 /// </summary>
-public sealed class BusyRoomView
+public sealed class BusyRoomView : ISceneView
 {
     readonly ScriptedInputSource keys = new();
     Engine? engine;
@@ -21,8 +22,8 @@ public sealed class BusyRoomView
     {
         engine = BenchGame.Start(Content.Scenes.TestCollectionScene.Name, keys);
         Scene.FindWithTag("Player")!.Position = new Vector3(125, 0.05f, 0);
-        // As a press of the switch does: the phone controls start hidden on the desktop.
-        Scene.FindComponent<HideButton>()!.ChangeState();
+        if (Scene.FindComponent<HideButton>() is not { isHide: true })
+            throw new InvalidOperationException("The phone controls show in the room without a touch: the view would not be a desktop player's.");
     }
 
     public void Advance()

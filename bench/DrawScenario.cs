@@ -3,12 +3,11 @@ using Fenmoor.Desktop;
 namespace Fenmoor.Bench;
 
 /// <summary>
-/// Draws through the game's real window: the busiest view of the room, or the empty window of the
-/// same size to set it against. Only the drawing is measured; the game advances between frames.
+/// Draws through the game's real window: a scene as a player sees it, or without a view the empty
+/// window of the same size to set it against. Only the drawing is measured; the game advances between frames.
 /// </summary>
-public sealed class DrawScenario(string name, bool busy, bool antiAliasing) : IWindowScenario, IDisposable
+public sealed class DrawScenario(string name, ISceneView? view, bool antiAliasing) : IWindowScenario, IDisposable
 {
-    readonly BusyRoomView? view = busy ? new BusyRoomView() : null;
     BenchWindow? window;
 
     public string Name => name;

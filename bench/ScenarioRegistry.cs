@@ -13,12 +13,18 @@ public static class ScenarioRegistry
         () => new ArenaScenario("arena", level: 30),
         () => new ArenaScenario("arena-20", level: 20),
         () => new ArenaScenario("arena-10", level: 10),
+        // The cost of a knight: the fighter alone, then crowds of 90 and 270 (level 30 topped up with eggs).
+        () => new ArenaScenario("arena-0", level: 30, crowd: 0),
+        () => new ArenaScenario("arena-90", level: 30, crowd: 90),
+        () => new ArenaScenario("arena-270", level: 30, crowd: 270),
         // Anti-aliasing off: the cost of the game's drawing itself, set against the bare window.
-        () => new DrawScenario("draw", busy: true, antiAliasing: false),
-        () => new DrawScenario("draw-empty", busy: false, antiAliasing: false),
-        // The same two with the window multisampled, as the game may open it.
-        () => new DrawScenario("draw-aa", busy: true, antiAliasing: true),
-        () => new DrawScenario("draw-empty-aa", busy: false, antiAliasing: true),
+        () => new DrawScenario("draw", new BusyRoomView(), antiAliasing: false),
+        () => new DrawScenario("draw-arena", new ArenaScenario("arena", level: 30), antiAliasing: false),
+        () => new DrawScenario("draw-title", new TitleView(), antiAliasing: false),
+        () => new DrawScenario("draw-empty", null, antiAliasing: false),
+        // The room and the bare window multisampled, as the game may open it.
+        () => new DrawScenario("draw-aa", new BusyRoomView(), antiAliasing: true),
+        () => new DrawScenario("draw-empty-aa", null, antiAliasing: true),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();

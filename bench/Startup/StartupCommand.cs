@@ -7,7 +7,9 @@ namespace Fenmoor.Bench.Startup;
 /// startup [--launches N]: builds the desktop program in Release and times its start to the first
 /// frame on screen, N times on a fresh data folder each (cold: the sounds are made and cached) and N
 /// times on one that already holds the cache (warm), after one untimed start that fills the disk
-/// cache. Prints one line per case with the median, fastest and slowest; needs a display.
+/// cache; then, as the yardstick, N starts of an empty window opened the same way (see
+/// <see cref="EmptyWindowProgram"/>). Prints one line per case with the median, fastest and slowest,
+/// the warm start's against the empty window's; needs a display.
 /// </summary>
 public static class StartupCommand
 {
@@ -39,11 +41,15 @@ public static class StartupCommand
         try
         {
             var warmFolder = Path.Combine(root, "warm");
-            StartupLaunch.Run(executable, warmFolder);
-            var cold = Enumerable.Range(0, launches).Select(i => StartupLaunch.Run(executable, Path.Combine(root, $"cold-{i}"))).ToList();
-            var warm = Enumerable.Range(0, launches).Select(_ => StartupLaunch.Run(executable, warmFolder)).ToList();
+            Launch(executable, warmFolder);
+            var cold = Enumerable.Range(0, launches).Select(i => Launch(executable, Path.Combine(root, $"cold-{i}"))).ToList();
+            var warm = Enumerable.Range(0, launches).Select(_ => Launch(executable, warmFolder)).ToList();
+            Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command);
+            var empty = Enumerable.Range(0, launches).Select(_ => Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command)).ToList();
             Console.WriteLine(Line("cold", cold));
             Console.WriteLine(Line("warm", warm));
+            Console.WriteLine(Line("empty-window", empty) + string.Create(CultureInfo.InvariantCulture,
+                $" warm_over_empty={Median(FirstFrames(warm)) / Median(FirstFrames(empty)):F2}"));
             return 0;
         }
         catch (StartupFailedException e)
@@ -53,18 +59,37 @@ public static class StartupCommand
         }
     }
 
+    // A virtual screen shared by many programs now and then refuses a connection, and Raylib then
+    // crashes inside its window opening: a launch that fails is tried twice more before it counts.
+    static StartupLaunch.Timing Launch(string executable, string dataFolder, params string[] leadingArguments)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return StartupLaunch.Run(executable, dataFolder, leadingArguments);
+            }
+            catch (StartupFailedException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"startup: {e.Message}; trying again");
+            }
+        }
+    }
+
     static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static string Line(string name, IReadOnlyList<StartupLaunch.Timing> timings)
     {
-        var frames = timings.Select(t => t.FirstFrameMs).Order().ToArray();
+        var frames = FirstFrames(timings);
         double median = Median(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
             + $"first_update_median_ms={Median(timings.Select(t => t.FirstUpdateMs).Order().ToArray()):F0} target_ms={TargetMs:F0} "
             + $"within_target={(median <= TargetMs ? "yes" : "no")}");
     }
+
+    static double[] FirstFrames(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.FirstFrameMs).Order().ToArray();
 
     static double Median(double[] sorted) => sorted.Length % 2 == 1
         ? sorted[sorted.Length / 2]

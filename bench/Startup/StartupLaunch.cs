@@ -16,12 +16,15 @@ public static class StartupLaunch
 
     public readonly record struct Timing(double FirstUpdateMs, double FirstFrameMs);
 
-    /// <summary>Starts the program on the data folder and times it; throws <see cref="StartupFailedException"/> when it does not get there.</summary>
-    public static Timing Run(string executable, string dataFolder)
+    /// <summary>
+    /// Starts the program on the data folder and times it; throws <see cref="StartupFailedException"/>
+    /// when it does not get there. <paramref name="leadingArguments"/> go before the frame and trace options.
+    /// </summary>
+    public static Timing Run(string executable, string dataFolder, params string[] leadingArguments)
     {
         var trace = Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".trace");
         File.Delete(trace);
-        var start = new ProcessStartInfo(executable, ["--frames", "2", "--trace", trace, "--trace-every", "1"])
+        var start = new ProcessStartInfo(executable, [.. leadingArguments, "--frames", "2", "--trace", trace, "--trace-every", "1"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -56,7 +59,7 @@ public static class StartupLaunch
         if (process.ExitCode == NoDisplayExit)
             throw new StartupFailedException("the game found no display (set DISPLAY, or run under xvfb-run -a)");
         if (firstFrame is null || process.ExitCode != 0)
-            throw new StartupFailedException($"the game exited with {process.ExitCode} before showing a frame: {errors.Result.Trim()}");
+            throw new StartupFailedException($"{Path.GetFileName(executable)} exited with {process.ExitCode} before showing a frame: {errors.Result.Trim()}");
         return new Timing(firstUpdate!.Value, firstFrame.Value);
     }
 }

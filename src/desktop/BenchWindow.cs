@@ -23,6 +23,9 @@ public sealed class BenchWindow : IDisposable
     public static BenchWindow? TryOpen(bool antiAliasing) =>
         DisplayProbe.CanOpenWindow() && GameWindow.OpenWindow(antiAliasing ? ConfigFlags.Msaa4xHint : 0) ? new BenchWindow() : null;
 
+    /// <summary>The glyphs the fonts have made so far, all sizes together.</summary>
+    public int GlyphCount => fonts.GlyphCount;
+
     /// <summary>GL draw calls so far; null where they cannot be counted.</summary>
     public long? DrawCalls => countsDrawCalls ? GlDrawCallCounter.Count : null;
 

@@ -80,6 +80,7 @@ public static class GameWindow
     internal static bool OpenWindow(ConfigFlags flags)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedBuffers();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | flags);
         Raylib.InitWindow(1280, 720, "Fenmoor");
         if (!Raylib.IsWindowReady()) return false;

@@ -10,6 +10,7 @@ namespace Fenmoor.Desktop;
 /// </summary>
 public sealed class SceneDrawing(FontBook fonts)
 {
+    readonly FontBook fonts = fonts;
     readonly ShapePainter painter = new(fonts);
     readonly DrawList world = new();
     readonly DrawList screen = new();
@@ -33,12 +34,17 @@ public sealed class SceneDrawing(FontBook fonts)
             scene.Physics.CollectDebugDrawing(world);
             scene.Drawables.CollectDebug(world);
         }
-        var toScreen = layout.WorldToScreen(centre, across);
-        painter.Paint(world, toScreen, layout.Width / across, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
-        Raylib.EndScissorMode();
-
         screen.Clear();
         scene.Interface.CollectDrawing(screen);
+        // Glyphs new to this frame are made before any text is drawn with the fonts they replace.
+        float worldTextScale = layout.Width / across;
+        painter.RequireGlyphs(world, worldTextScale);
+        painter.RequireGlyphs(screen, 1);
+        fonts.Build();
+
+        var toScreen = layout.WorldToScreen(centre, across);
+        painter.Paint(world, toScreen, worldTextScale, new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
+        Raylib.EndScissorMode();
         painter.Paint(screen, Matrix3x2.Identity, 1, new Rectangle(0, 0, windowWidth, windowHeight));
     }
 }

@@ -10,17 +10,27 @@ namespace Fenmoor.Desktop;
 /// Turns draw commands into Raylib triangles and text. Every shape, circles too, goes into Raylib's
 /// triangle batch, so that a run of shapes stays in one draw call and only text (quads on a font's
 /// texture) starts another: boxes, capsules, circles, rings and lines as one strip each, polygons as
-/// fans. Shapes wholly outside the visible area are left out. Nothing here allocates once the longest
-/// text has been seen.
+/// fans. Curves get as many points as their size on screen needs to stay within a quarter pixel of
+/// the true curve (up to the count Raylib gives its own circles), so a small head costs a few
+/// triangles and a large moon looks as round as ever. The pixels of a large shape are filled once:
+/// its outline is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
+/// left out. Shapes are drawn with a shader of flat colour. Nothing here allocates once the longest text has been seen.
 /// </summary>
 public sealed unsafe class ShapePainter
 {
-    const int ArcSegments = 6;
-    // As many as Raylib gives its own circles and rings, so that they look as they did.
-    const int CircleSegments = 36, RingSegments = 32;
-    static readonly Vector2[] CirclePoints = UnitCircle(CircleSegments), RingPoints = UnitCircle(RingSegments);
-    readonly Vector2[] points = new Vector2[2 * (RingSegments + 1)];
-    readonly Vector2[] strip = new Vector2[2 * (RingSegments + 1)];
+    // As many as Raylib gives its own circles and rounded corners, so that large ones look as they did.
+    const int MaxCircleSegments = 36, MaxArcSegments = 6;
+    const int MinCircleSegments = 8;
+    // From this many pixels of fill an outline is drawn as a band around it: a band takes twice the
+    // triangles of a shape laid under the fill, which the processor pays for each, while the pixels
+    // it saves only count on large shapes.
+    const float BandFromArea = 64 * 64;
+    // How far a straight edge may stray inside the true curve, in pixels.
+    const float CurveTolerance = 0.25f;
+    static readonly Vector2[][] UnitCircles = Enumerable.Range(0, MaxCircleSegments + 1).Select(n => n < 3 ? [] : UnitCircle(n)).ToArray();
+    readonly Vector2[] points = new Vector2[2 * (MaxCircleSegments + 1)];
+    readonly Vector2[] inner = new Vector2[4 * (MaxArcSegments + 1)];
+    readonly Vector2[] strip = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly FontBook fonts;
     byte[] utf8 = new byte[256];
 
@@ -30,18 +40,49 @@ public sealed unsafe class ShapePainter
     public void Paint(DrawList list, Matrix3x2 toScreen, float textScale, Rectangle visible)
     {
         var commands = list.Commands;
+        // Text needs the texture: the shader is switched at each change between the two, which breaks
+        // the batch no more often than the font's texture does anyway.
+        bool flat = false;
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             var transform = command.Transform * toScreen;
-            if (command.Text is not null) PaintText(command, transform, textScale);
-            else if (command.Shape is not null) PaintShape(command.Shape, transform, command.Tint, visible);
+            if (command.Text is not null)
+            {
+                if (flat) { Raylib.EndShaderMode(); flat = false; }
+                PaintText(command, transform, textScale);
+            }
+            else if (command.Shape is not null)
+            {
+                if (!flat) { Raylib.BeginShaderMode(FlatShader); flat = true; }
+                PaintShape(command.Shape, transform, command.Tint, visible);
+            }
         }
+        if (flat) Raylib.EndShaderMode();
     }
+
+    // Shapes are flat colour: Raylib's own shader would read its white texture for every pixel of them,
+    // a good part of a pixel's cost where the processor draws. The same colours come out. Made with the
+    // first frame (it needs the window's context); a driver that refuses it leaves Raylib's own.
+    Shader? flatShader;
+    Shader FlatShader => flatShader ??= Raylib.LoadShaderFromMemory(
+        "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 fragColor;\n"
+        + "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n",
+        "#version 330\nin vec4 fragColor; out vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n");
+
+    /// <summary>Tells the fonts the characters of the list's texts, before anything is painted, so that new glyphs are made first.</summary>
+    public void RequireGlyphs(DrawList list, float textScale)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].Text is { } text) fonts.Require(text, TextPixels(commands[i], textScale));
+    }
+
+    static float TextPixels(in DrawCommand command, float textScale) => MathF.Max(6, command.TextSize * textScale);
 
     void PaintText(in DrawCommand command, Matrix3x2 transform, float textScale)
     {
-        float size = MathF.Max(6, command.TextSize * textScale);
+        float size = TextPixels(command, textScale);
         var font = fonts.Get(size);
         fixed (byte* text = NullTerminated(command.Text!))
         {
@@ -77,10 +118,13 @@ public sealed unsafe class ShapePainter
                 float width = shape.OutlineWidth * ScaleOf(transform);
                 var reach = new Vector2(r + MathF.Max(1, width) + 1);
                 if (!Overlaps(centre - reach, centre + reach, visible)) return;
-                // An opaque fill hides the inside of a disc drawn behind it; a see-through one needs a ring.
-                if (hasOutline && fill.A >= 1) Disc(centre, r + width, outline);
-                else if (hasOutline) Ring(centre, r, r + MathF.Max(1, width), outline);
-                if (fill.A > 0) Disc(centre, r, fill);
+                // Under a see-through fill the ring is at least a pixel wide, or it would not show.
+                float outer = r + (fill.A >= 1 ? width : MathF.Max(1, width));
+                // The ring and the disc share their points, so that no seam shows between them.
+                int segments = CircleSegments(outer);
+                if (hasOutline && fill.A >= 1 && MathF.PI * r * r < BandFromArea) Disc(centre, outer, segments, outline);
+                else if (hasOutline) Ring(centre, r, outer, segments, outline);
+                if (fill.A > 0) Disc(centre, r, segments, fill);
                 break;
             }
             case ShapeKind.Polygon:
@@ -115,15 +159,21 @@ public sealed unsafe class ShapePainter
                     Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
                     break;
                 }
+                int f = Outline(shape, Vector2.Zero, transform);
                 if (hasOutline)
                 {
-                    // The same thickness on every side, even where a picture is stretched one way.
+                    // The fill's edge grown: the same thickness on every side, even where a picture is
+                    // stretched one way. A large shape gets the band between the two edges, so that no
+                    // pixel of it is filled twice; a small one the grown shape under its fill.
+                    Array.Copy(points, inner, f);
                     var (sx, sy) = AxisScales(transform);
                     float thickness = shape.OutlineWidth * MathF.Min(sx, sy);
-                    int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform);
-                    ConvexStrip(o, outline);
+                    int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform, arcSegments: ArcSegmentsOf(shape, transform));
+                    if (o == f && shape.Size.X * shape.Size.Y * MathF.Abs(transform.GetDeterminant()) >= BandFromArea) Band(o, outline);
+                    else ConvexStrip(o, outline);
+                    if (fill.A > 0) Array.Copy(inner, points, f);
                 }
-                if (fill.A > 0) ConvexStrip(Outline(shape, Vector2.Zero, transform), fill);
+                if (fill.A > 0) ConvexStrip(f, fill);
                 break;
             }
         }
@@ -139,8 +189,11 @@ public sealed unsafe class ShapePainter
     static bool Overlaps(Vector2 min, Vector2 max, Rectangle visible) =>
         max.X >= visible.X && min.X <= visible.X + visible.Width && max.Y >= visible.Y && min.Y <= visible.Y + visible.Height;
 
-    /// <summary>The corners of a box or capsule grown by <paramref name="grow"/> along each axis, in screen space.</summary>
-    int Outline(Shape shape, Vector2 grow, Matrix3x2 transform)
+    /// <summary>
+    /// The corners of a box or capsule grown by <paramref name="grow"/> along each axis, in screen space,
+    /// each rounded corner in <paramref name="arcSegments"/> steps (by default as many as its size on screen needs).
+    /// </summary>
+    int Outline(Shape shape, Vector2 grow, Matrix3x2 transform, int arcSegments = 0)
     {
         var half = shape.Size / 2 + grow;
         float radius = shape.Kind == ShapeKind.Capsule
@@ -156,14 +209,15 @@ public sealed unsafe class ShapePainter
         }
         else
         {
+            if (arcSegments <= 0) arcSegments = ArcSegmentsOf(shape, transform);
             // One quarter arc per corner, counter-clockwise from the top right.
             ReadOnlySpan<(float sx, float sy, float start)> corners = [(1, 1, 0), (-1, 1, 90), (-1, -1, 180), (1, -1, 270)];
             foreach (var (sx, sy, start) in corners)
             {
                 var centre = new Vector2(sx * (half.X - radius), sy * (half.Y - radius));
-                for (int i = 0; i <= ArcSegments; i++)
+                for (int i = 0; i <= arcSegments; i++)
                 {
-                    float a = (start + 90f * i / ArcSegments) * (MathF.PI / 180f);
+                    float a = (start + 90f * i / arcSegments) * (MathF.PI / 180f);
                     points[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
                 }
             }
@@ -211,21 +265,55 @@ public sealed unsafe class ShapePainter
         DrawStrip(strip, n, colour);
     }
 
-    void Disc(Vector2 centre, float radius, Color colour)
+    /// <summary>How many straight edges a whole circle of this radius in pixels needs, at most <paramref name="most"/>.</summary>
+    public static int CircleSegments(float radiusPixels, int most = MaxCircleSegments)
     {
-        for (int i = 0; i < CircleSegments; i++) points[i] = centre + CirclePoints[i] * radius;
-        ConvexStrip(CircleSegments, colour);
+        if (radiusPixels <= CurveTolerance * 2) return MinCircleSegments;
+        // An edge spanning the angle 2a strays r(1 - cos a) inside the circle.
+        float halfAngle = MathF.Acos(1 - CurveTolerance / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / halfAngle), MinCircleSegments, most);
     }
 
-    void Ring(Vector2 centre, float inner, float outer, Color colour)
+    /// <summary>Steps per quarter arc of a shape's rounded corners, by the corner's radius on screen.</summary>
+    static int ArcSegmentsOf(Shape shape, Matrix3x2 transform)
     {
+        var half = shape.Size / 2;
+        float radius = shape.Kind == ShapeKind.Capsule ? MathF.Min(half.X, half.Y) : MathF.Min(shape.CornerRadius, MathF.Min(half.X, half.Y));
+        var (sx, sy) = AxisScales(transform);
+        return (CircleSegments(radius * MathF.Max(sx, sy), 4 * MaxArcSegments) + 3) / 4;
+    }
+
+    void Disc(Vector2 centre, float radius, int n, Color colour)
+    {
+        var unit = UnitCircles[n];
+        for (int i = 0; i < n; i++) points[i] = centre + unit[i] * radius;
+        ConvexStrip(n, colour);
+    }
+
+    void Ring(Vector2 centre, float innerRadius, float outerRadius, int n, Color colour)
+    {
+        var unit = UnitCircles[n];
         // Outer and inner edge in turn, outer first: that winds the triangles Raylib's way.
-        for (int i = 0; i <= RingSegments; i++)
+        for (int i = 0; i <= n; i++)
         {
-            strip[2 * i] = centre + RingPoints[i % RingSegments] * outer;
-            strip[2 * i + 1] = centre + RingPoints[i % RingSegments] * inner;
+            strip[2 * i] = centre + unit[i % n] * outerRadius;
+            strip[2 * i + 1] = centre + unit[i % n] * innerRadius;
         }
-        DrawStrip(strip, 2 * (RingSegments + 1), colour);
+        DrawStrip(strip, 2 * (n + 1), colour);
+    }
+
+    /// <summary>The band between the outline in <see cref="points"/> and the one in <see cref="inner"/>, point for point.</summary>
+    void Band(int n, Color colour)
+    {
+        // Outer first where the outline winds as Raylib's circles do; the y flip of the world turns it.
+        bool outerFirst = SignedArea(n) > 0;
+        for (int i = 0; i <= n; i++)
+        {
+            var (first, second) = outerFirst ? (points[i % n], inner[i % n]) : (inner[i % n], points[i % n]);
+            strip[2 * i] = first;
+            strip[2 * i + 1] = second;
+        }
+        DrawStrip(strip, 2 * (n + 1), colour);
     }
 
     void Loop(int n, float width, Color colour)
