@@ -29,6 +29,13 @@ public sealed class FrameTrace : IDisposable
     int framesSeen;
 
     /// <param name="every">Write the first frame and then every this many.</param>
+    /// <summary>
+    /// A trace into a new file. The file stream keeps no buffer of its own: a line that a full disk
+    /// refused would otherwise stay in it and be written again, and throw, when the stream is finalized.
+    /// </summary>
+    public static FrameTrace Create(string path, int every = 1) =>
+        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0), every);
+
     public FrameTrace(Stream stream, int every = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(every);

@@ -162,7 +162,7 @@ public static class GameWindow
     {
         FrameTrace? trace = null;
         if (options.Trace is not null)
-            outputs.TryWrite("trace", options.Trace, full => trace = new FrameTrace(File.Create(full), options.TraceEvery));
+            outputs.TryWrite("trace", options.Trace, full => trace = FrameTrace.Create(full, options.TraceEvery));
         return trace;
     }
 

@@ -87,11 +87,16 @@ public class FrameTraceTests : IDisposable
     public void A_failing_write_stops_the_trace_with_its_reason_and_not_the_game()
     {
         if (!File.Exists("/dev/full")) return;
-        using var trace = new FrameTrace(File.OpenWrite("/dev/full"));
-        engine.RunFrame(1f / 60);
-        trace.Frame(engine);
-        engine.RunFrame(1f / 60);
-        trace.Frame(engine);
-        Assert.Contains("No space left", trace.Failure);
+        using (var trace = FrameTrace.Create("/dev/full"))
+        {
+            engine.RunFrame(1f / 60);
+            trace.Frame(engine);
+            engine.RunFrame(1f / 60);
+            trace.Frame(engine);
+            Assert.Contains("No space left", trace.Failure);
+        }
+        // Nothing refused may be left to write again when the stream is finalized: that would end the process.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 }
