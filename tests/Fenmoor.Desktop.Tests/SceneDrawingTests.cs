@@ -11,7 +11,8 @@ namespace Fenmoor.Desktop.Tests;
 /// The window's drawing path in a real window, where a display is: it allocates nothing in a steady
 /// frame, and leaving out what lies outside the view never loses a pixel that shows.
 /// </summary>
-public class SceneDrawingTests(DrawingWindowFixture fixture) : IClassFixture<DrawingWindowFixture>
+[Collection(DrawingWindowCollection.Name)]
+public class SceneDrawingTests(DrawingWindowFixture fixture)
 {
     [Fact]
     public void A_frame_of_the_room_with_the_phone_controls_allocates_nothing_once_warm()
