@@ -371,14 +371,17 @@ public static class CorvithAnimations
             (0.5f, flailing));
     }
 
-    /// <summary>The landing: the knees take the weight and straighten into guard.</summary>
+    /// <summary>
+    /// The landing: the knees take the weight and straighten into guard, quickly, since he may not
+    /// walk until it is over; a fall that hurts holds him in the hurt pose instead.
+    /// </summary>
     public static AnimationClip JumpEnd()
     {
         var landed = Crouch with { HipY = -0.2f, Torso = -18, Head = 6, ArmUpperF = 40, ArmLowerF = 30, Blade = 10, ArmUpperB = 50, ArmLowerB = 30, Cape = -15 };
-        return FigurePose.Clip("jump_end", 0.35f,
+        return FigurePose.Clip("jump_end", 0.15f,
                 (0, landed),
-                (0.1f, landed with { HipY = -0.26f, Torso = -22, LegUpperF = 50, LegLowerF = -93, LegUpperB = 42, LegLowerB = -90 }),
-                (0.35f, Guard))
+                (0.05f, landed with { HipY = -0.26f, Torso = -22, LegUpperF = 50, LegLowerF = -93, LegUpperB = 42, LegLowerB = -90 }),
+                (0.15f, Guard))
             .Event("Jump_Down", 0)
             .Event("Step", 0);
     }

@@ -261,11 +261,11 @@ public static class PyronelAnimations
             (0.5f, flailing));
     }
 
-    /// <summary>The landing: the knees take the weight and straighten.</summary>
-    public static AnimationClip JumpEnd() => FigurePose.Clip("jump_end", 0.35f,
+    /// <summary>The landing: the knees take the weight and straighten, quickly, since he may not walk until it is over.</summary>
+    public static AnimationClip JumpEnd() => FigurePose.Clip("jump_end", 0.15f,
             (0, Crouch with { HipY = -0.2f, ArmUpperF = 30, ArmLowerF = 60, ArmUpperB = 40, Cape = -14 }),
-            (0.1f, Crouch with { HipY = -0.24f, Torso = -20, ArmUpperF = 30, ArmLowerF = 60, ArmUpperB = 40, LegUpperF = 48, LegLowerF = -90, LegUpperB = 41, LegLowerB = -86 }),
-            (0.35f, Ready))
+            (0.05f, Crouch with { HipY = -0.24f, Torso = -20, ArmUpperF = 30, ArmLowerF = 60, ArmUpperB = 40, LegUpperF = 48, LegLowerF = -90, LegUpperB = 41, LegLowerB = -86 }),
+            (0.15f, Ready))
         .Event("Jump_Down", 0)
         .Event("Step", 0);
 

@@ -239,13 +239,16 @@ public static class TesmerAnimations
         (0.35f, Airborne with { Torso = -2, ArmUpperF = 115, Blade = 110, LegUpperF = 50, LegLowerF = -86, LegLowerB = -62 }),
         (0.7f, Airborne));
 
-    /// <summary>The plate comes down hard: the knees take it, then he straightens; a step at the touch.</summary>
-    public static AnimationClip JumpEnd() => FigurePose.Clip("jump_end", 0.42f,
+    /// <summary>
+    /// The plate comes down hard: the knees take it, then he straightens; a step at the touch. Quick,
+    /// since he may not walk until it is over; a fall that hurts holds him in the hurt pose instead.
+    /// </summary>
+    public static AnimationClip JumpEnd() => FigurePose.Clip("jump_end", 0.18f,
             (0, Crouch with { HipY = -0.2f }),
-            (0.1f, Crouch with { HipY = -0.27f, Torso = -20, LegUpperF = 52, LegLowerF = -96, LegUpperB = 44, LegLowerB = -92 }),
-            (0.42f, Ready))
+            (0.06f, Crouch with { HipY = -0.27f, Torso = -20, LegUpperF = 52, LegLowerF = -96, LegUpperB = 44, LegLowerB = -92 }),
+            (0.18f, Ready))
         .Event("Step", 0)
-        .Event("Jump_End", 0.42f);
+        .Event("Jump_End", 0.18f);
 
     /// <summary>The guard held behind the upright blade, breathing slowly; it loops until he moves or acts.</summary>
     public static AnimationClip Posture() => FigurePose.Clip("posture", 2.0f,

@@ -8,9 +8,8 @@ namespace Fenmoor.Content.Enemies;
 
 /// <summary>
 /// Puts an axe soldier into a scene: the foot enemy's parts with the heavy figure and its four
-/// moves, the axe's longer hit box, a thicker spray of blood, its patrol range, the behaviour, and
-/// an HP bar over its head that shows once it is wounded. Rewards and removal after death are the
-/// caller's to add to the returned object.
+/// moves, the axe's longer hit box, a thicker spray of blood, its patrol range and the behaviour.
+/// Rewards and removal after death are the caller's to add to the returned object.
 /// </summary>
 public static class AxeSoldierBuilder
 {
@@ -22,9 +21,8 @@ public static class AxeSoldierBuilder
     /// The axe soldier standing with its feet at the position, facing right, patrolling between the
     /// two x positions; see <see cref="FootEnemyBuilder.Build"/>.
     /// </summary>
-    public static SceneObject Build(Scene scene, Vector2 foot, float patrolLeft, float patrolRight, string name = DefaultName)
-    {
-        var axeSoldier = FootEnemyBuilder.Build(scene, name, foot, patrolLeft, patrolRight, AxeSoldierRig.Build(), Statistics(),
+    public static SceneObject Build(Scene scene, Vector2 foot, float patrolLeft, float patrolRight, string name = DefaultName) =>
+        FootEnemyBuilder.Build(scene, name, foot, patrolLeft, patrolRight, AxeSoldierRig.Build(), Statistics(),
             new AxeSoldier_AI
             {
                 searchDistance = 7,
@@ -36,10 +34,7 @@ public static class AxeSoldierBuilder
             },
             strikeTime: 0.18f,
             [new(0.2f, 0.2f), new(1.9f, 0.25f), new(2.15f, 1.2f), new(1.6f, 2.3f), new(0.2f, 2.1f)],
-            Blood(), voices: "Axe");
-        GaugeBuilder.Fighter(scene, axeSoldier, height: 2.45f);
-        return axeSoldier;
-    }
+            Blood(), voices: "Axe", gaugeHeight: 2.45f);
 
     /// <summary>
     /// Twice a foot soldier's health behind thicker plate, and a chop that costs Corvith 14 HP through

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Fighters;
+using Fenmoor.Content.Hud;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -8,9 +9,10 @@ namespace Fenmoor.Content.Enemies;
 
 /// <summary>
 /// What the foot enemies' builders share: the fighter's parts, the statistics, the weapon's hit box,
-/// the patrol range and the behaviour wired to all of it, with every decision switched on and the
-/// same red flash. Each kind brings its rig, statistics, behaviour with its distances and rest, the
-/// reach of its weapon, its blood and the stem of its sound names.
+/// the patrol range and the behaviour wired to all of it, with every decision switched on, the same
+/// red flash, and the same HP bar over its head that shows once it is wounded. Each kind brings its
+/// rig, statistics, behaviour with its distances and rest, the reach of its weapon, its blood, the
+/// stem of its sound names and how high its bar sits.
 /// </summary>
 public static class FootEnemyBuilder
 {
@@ -23,8 +25,11 @@ public static class FootEnemyBuilder
     /// reward and the removal of the dead enemy (and of that object) to what this returns.
     /// </summary>
     /// <param name="voices">The stem of its own sounds: "Soldier" gives "Soldier_Attack_Voice" and so on.</param>
+    /// <param name="gaugeHeight">Where its HP bar sits above its feet: just over the head.</param>
+    /// <param name="gaugeKeeper">Makes what keeps the bar from turning with the enemy; see <see cref="GaugeBuilder.Fighter"/>.</param>
     public static SceneObject Build<T>(Scene scene, string name, Vector2 foot, float patrolLeft, float patrolRight,
-        Rig rig, BasicData statistics, T behaviour, float strikeTime, Vector2[] reach, SceneObject blood, string voices)
+        Rig rig, BasicData statistics, T behaviour, float strikeTime, Vector2[] reach, SceneObject blood, string voices,
+        float gaugeHeight, Func<SceneObject, Component>? gaugeKeeper = null)
         where T : FootEnemy_AI
     {
         if (patrolLeft > patrolRight)
@@ -55,6 +60,7 @@ public static class FootEnemyBuilder
         behaviour.dieVoice = clips.Get(voices + "_Die_Voice");
         FighterBuilder.AssignAnimations(behaviour, rig);
         body.AddComponent(behaviour);
+        GaugeBuilder.Fighter(scene, body, gaugeHeight, keeper: gaugeKeeper?.Invoke(body));
         return body;
     }
 

@@ -63,9 +63,8 @@ public static class KnightBuilder
             },
             strikeTime: 0.15f,
             [new(0.2f, 0.3f), new(1.9f, 0.35f), new(2.2f, 1.2f), new(1.7f, 2.3f), new(0.2f, 2.1f)],
-            Blood(), voices: "Soldier");
+            Blood(), voices: "Soldier", gaugeHeight: 2.55f, gaugeKeeper);
         knight.GetComponent<Soldier_AI>()!.aI_Patrol = false;
-        GaugeBuilder.Fighter(scene, knight, height: 2.55f, keeper: gaugeKeeper?.Invoke(knight));
         return knight;
     }
 

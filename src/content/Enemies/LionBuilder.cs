@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Fighters;
+using Fenmoor.Content.Hud;
 using Fenmoor.Enemies;
 using Fenmoor.Platform;
 
@@ -8,8 +9,8 @@ namespace Fenmoor.Content.Enemies;
 
 /// <summary>
 /// Puts a summoned lion into a scene: the shared fighter's parts with a body laid along its length,
-/// the statistics, the skeleton with its four moves, the jaws' hit box, the blood it sheds and the
-/// behaviour wired to all of it. It is tagged "Enemy": the player's blows land only on the sides
+/// the statistics, the skeleton with its four moves, the jaws' hit box, the blood it sheds, the
+/// behaviour wired to all of it and the enemies' HP bar over it. It is tagged "Enemy": the player's blows land only on the sides
 /// their flags name, and "Summoned" is none of them. The boss's builder turns it into the template it
 /// copies; rewards and removal after death are the caller's to add.
 /// </summary>
@@ -51,6 +52,7 @@ public static class LionBuilder
         };
         FighterBuilder.AssignAnimations(behaviour, rig);
         lion.AddComponent(behaviour);
+        GaugeBuilder.Fighter(scene, lion, height: 1.75f);
         return lion;
     }
 

@@ -31,7 +31,7 @@ public static class SoldierBuilder
             },
             strikeTime: 0.15f,
             [new(0.2f, 0.4f), new(1.6f, 0.5f), new(1.85f, 1.2f), new(1.3f, 2.0f), new(0.2f, 1.8f)],
-            Blood(), voices: "Soldier");
+            Blood(), voices: "Soldier", gaugeHeight: 2.35f);
 
     /// <summary>
     /// Half Corvith's health and a slower walk: three or four of his cuts fell one, and each chop

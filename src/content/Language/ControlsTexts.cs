@@ -37,12 +37,13 @@ public static class ControlsTexts
         ("「{0}」已用于「{1}」：交换吗？", "\"{0}\" is {1}'s: swap them?"),
         // Hints and signs, as templates.
         ("菜单 {Pause}", "Menu {Pause}"),
+        ("↑↓ 选择    Enter / A  确认    Backspace / B  返回    {Pause}  菜单", "↑↓ Choose    Enter / A  Confirm    Backspace / B  Back    {Pause}  Menu"),
         ("翻滚能穿过敌人；{Pause} 暂停。", "Rolling passes through enemies; {Pause} pauses."),
-        ("{MoveLeft}/{MoveRight} 移动  {Jump} 跳\n{Roll} 翻滚", "{MoveLeft}/{MoveRight} move  {Jump} jump\n{Roll} roll"),
+        ("{MoveLeft}/{MoveRight} 移动\n{Jump} 跳  {Roll} 翻滚", "{MoveLeft}/{MoveRight} move\n{Jump} jump  {Roll} roll"),
         ("{Attack} 攻击  {Attack_Heavy} 重击\n{Skill} 技能  {Drink} 喝药", "{Attack} attack  {Attack_Heavy} heavy\n{Skill} skill  {Drink} drink"),
         ("{Sit} 坐下  {Posture} 架势\n{Active} 互动", "{Sit} sit  {Posture} guard\n{Active} act"),
         ("前方：大道\n{Active} 传送", "Ahead: the road\n{Active} teleport"),
         ("拉杆唤桥\n{Active}: call the bridge", "Pull the lever for the bridge\n{Active}: call the bridge"),
-        ("药水 150 一瓶\n{Active} 购买\n惹怒商人就关店", "Medicine 150 a dose\n{Active} buy\nAnger the merchant and the shop shuts"),
+        ("药水 150 一瓶\n{Active} 购买\n惹怒商人就关店", "Medicine 150 a dose\n{Active} buy\nHit him: shop shuts"),
     ];
 }

@@ -38,6 +38,7 @@ public static class EnglishTexts
 
         // The room's menu
         ("菜单 Esc", "Menu Esc"),
+        ("↑↓ 选择    Enter / A  确认    Backspace / B  返回    {0}  菜单", "↑↓ Choose    Enter / A  Confirm    Backspace / B  Back    {0}  Menu"),
         ("主菜单", "Menu"),
         ("保存点菜单", "Rest point"),
         ("商店菜单", "Shop"),
@@ -86,7 +87,7 @@ public static class EnglishTexts
         ("药水 150 一瓶\nE 购买\n惹怒商人就关店", "Medicine 150\nE  Buy\nDon't anger him"),
         ("士兵巡逻中\n击败可得金钱", "Soldiers ahead\nThey carry money"),
         ("高处跌落会受伤\nFalls hurt", "Falls hurt"),
-        ("A/D 移动  W 跳\nSpace 翻滚", "A/D Move  W Jump\nSpace Roll"),
+        ("A/D 移动\nW 跳  Space 翻滚", "A/D Move\nW Jump  Space Roll"),
         ("J 攻击  K 重击\nL 技能  R 喝药", "J Cut  K Heavy\nL Skill  R Drink"),
         ("S 坐下  Q 架势\nE 互动", "S Sit  Q Guard\nE Act"),
         ("小心深坑！跳过去\nJump the pit", "Mind the pit!\nJump over it"),

@@ -20,7 +20,7 @@ namespace Fenmoor.Content.Menus;
 public static class MenuBuilder
 {
     static readonly Vector2 PanelSize = new(380, 290);
-    const string FooterText = "↑↓ Choose    Enter / A  Confirm    Backspace / B  Back    {Pause}  Menu";
+    const string FooterText = "↑↓ 选择    Enter / A  确认    Backspace / B  返回    {Pause}  菜单";
 
     static readonly Vector2 Top = new(0.5f, 0);
     static readonly Vector2 SlotCell = new(32, 32);
@@ -167,15 +167,17 @@ public static class MenuBuilder
         menu.store_UI = store;
         menu.itemBlock_Prefab = SlotTemplate(scene);
 
-        var boxSize = new Vector2(232, 46);
+        // The description, and under it the same in English while the game is in Chinese.
+        var boxSize = new Vector2(232, 56);
         var box = Element(scene, page, "Description Box", origin, new Vector2(130, 148), boxSize);
         box.AddComponent(new Picture { Sprite = MenuArt.InsetBox(boxSize) });
-        var description = scene.CreateObject("Description", box);
-        description.AddComponent<RectElement>().Stretch(6);
+        var description = Element(scene, box, "Description", origin, new Vector2(6, 5), new Vector2(boxSize.X - 12, 22));
         menu.itemInfromation = description.AddComponent(new Label { FontSize = 10, Color = MenuArt.Cream });
-        Text(scene, page, "Bag Hint", origin, new Vector2(130, 198), new Vector2(232, 10), "点击物品查看说明 · Select an item to read about it", 8, MenuArt.DimCream);
+        var gloss = Element(scene, box, "Description Gloss", origin, new Vector2(6, 30), new Vector2(boxSize.X - 12, 18));
+        description.AddComponent(new EnglishGloss { source = menu.itemInfromation, gloss = gloss.AddComponent(new Label { FontSize = 8, Color = MenuArt.DimCream, Gloss = true }) });
+        Text(scene, page, "Bag Hint", origin, new Vector2(130, 207), new Vector2(232, 10), "点击物品查看说明 · Select an item to read about it", 8, MenuArt.DimCream);
 
-        MenuButton(scene, page, "Back Button", 218, "返回", "Back", menu.Menu);
+        MenuButton(scene, page, "Back Button", 222, "返回", "Back", menu.Menu);
         return page;
     }
 

@@ -18,8 +18,9 @@ public static partial class TestCollectionScene
         Merchant(scene, new Vector2(318, 0.05f), PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0)));
         WorldPieces.Sign(scene, "Sign Shop", new Vector2(327, 0), "药水 150 一瓶\n{Active} 购买\n惹怒商人就关店");
         chests.Add(ChestBuilder.Build(scene, "Camp Chest", new Vector2(340, 0), Item(scene, "Item03")));
+        // Within view of the chest and of his sight, his range reaching back over it: he comes at once.
         var place = scene.CreateObject("Camp Ambush");
-        place.Position = new Vector3(356, 0.05f, 0);
+        place.Position = new Vector3(345, 0.05f, 0);
         PointBuilders.Teleporter(scene, "Camp To Heights", new Vector2(366, 0), new Vector2(404, 0.05f));
         return place;
     }

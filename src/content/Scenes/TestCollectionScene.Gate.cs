@@ -24,7 +24,7 @@ public static partial class TestCollectionScene
         WorldPieces.Ground(scene, "Gate Ground", new Vector2(5.5f, -1.5f), new Vector2(39, 3));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 0", new Vector2(-9, 0), serial: 0));
 
-        WorldPieces.Sign(scene, "Sign Move", new Vector2(-3, 0), "{MoveLeft}/{MoveRight} 移动  {Jump} 跳\n{Roll} 翻滚");
+        WorldPieces.Sign(scene, "Sign Move", new Vector2(-3, 0), "{MoveLeft}/{MoveRight} 移动\n{Jump} 跳  {Roll} 翻滚");
         WorldPieces.Sign(scene, "Sign Fight", new Vector2(3.5f, 0), "{Attack} 攻击  {Attack_Heavy} 重击\n{Skill} 技能  {Drink} 喝药");
         WorldPieces.Sign(scene, "Sign Rest", new Vector2(-12, 0), "{Sit} 坐下  {Posture} 架势\n{Active} 互动");
         TrainingTargetBuilder.Build(scene, new Vector2(9, 0));

@@ -103,14 +103,24 @@ public static class SettingsPageBuilder
 
     static readonly Vector2 ControlsPanelSize = new(380, 290);
 
+    /// <summary>A section's title over its rule, its English gloss at the rule's other end.</summary>
     static void Section(Scene scene, SceneObject box, float x, float y, string title)
     {
         Text(scene, box, title + " Section", TopLeft, new Vector2(x, y), new Vector2(236, 16), title, 12, MenuArt.Gold, TextAlign.Left);
+        Text(scene, box, title + " Section Gloss", TopLeft, new Vector2(x, y + 4), new Vector2(236, 12), English(title), 8, MenuArt.DimCream, TextAlign.Right).Gloss = true;
         Element(scene, box, title + " Rule", TopLeft, new Vector2(x, y + 16), new Vector2(236, 1)).AddComponent(new Picture { Color = MenuArt.DimAmber });
     }
 
-    static void RowLabel(Scene scene, SceneObject box, float x, float y, string label) =>
-        Text(scene, box, label + " Label", TopLeft, new Vector2(x, y), new Vector2(LabelWidth, ControlSize.Y), label, 11, MenuArt.Cream, TextAlign.Left);
+    /// <summary>A row's label with its English gloss under it; shown in English, the label alone takes the middle of the row.</summary>
+    static void RowLabel(Scene scene, SceneObject box, float x, float y, string label)
+    {
+        const float labelHeight = 11;
+        var shown = Text(scene, box, label + " Label", TopLeft, new Vector2(x, y - 1), new Vector2(LabelWidth, labelHeight), label, 10, MenuArt.Cream, TextAlign.Left);
+        shown.TranslatedShift = new Vector2(0, (ControlSize.Y - labelHeight) / 2 + 1);
+        Text(scene, box, label + " Label Gloss", TopLeft, new Vector2(x, y + labelHeight - 1), new Vector2(LabelWidth, 8), English(label), 7, MenuArt.DimCream, TextAlign.Left).Gloss = true;
+    }
+
+    static string English(string chinese) => TextLanguages.EnglishTable.Translate(chinese, part => part) ?? chinese;
 
     /// <summary>A label, a bar to drag or step and the percentage beside it.</summary>
     static void VolumeRow(Scene scene, SceneObject box, SettingsPage page, float y, string label,

@@ -123,7 +123,7 @@ public static class PlatformPieces
             ],
         });
         var gear = new Gear_MovingPlatform { value = value, movinePlatform = platform };
-        gear.message = PointBuilders.MakeInteractive(scene.Engine, lever, LeverArea, gear.ExchangeStyle, promptHeight: 2.1f);
+        gear.message = PointBuilders.MakeInteractive(scene.Engine, lever, LeverArea, gear.ExchangeStyle, promptHeight: 2.3f);
         lever.AddComponent(gear);
         return lever;
     }

@@ -25,6 +25,13 @@ public static class PointBuilders
     static readonly Vector2 PromptSize = new(150, 40);
     const float PromptPixelsPerMetre = 70;
 
+    /// <summary>
+    /// The player may die anywhere, so the money's prompt has a height of its own: over the low
+    /// prompts of the rest points, chests and levers (2.3 m at most), under those of the gates and
+    /// the shop, so that two prompts shown at once never cover each other.
+    /// </summary>
+    public const float MoneyPrompt = 2.95f, HighPrompt = 3.6f;
+
     static readonly Color GateStone = Color.FromHex("#5d6170");
     static readonly Color GateStoneTop = Color.FromHex("#8a90a0");
     static readonly Color PortalRim = Color.FromHex("#9fe3f0");
@@ -58,7 +65,7 @@ public static class PointBuilders
         var arrival = scene.CreateObject(name + " Arrival");
         arrival.Position = new Vector3(destination, 0);
         var transmit = new Transmit { transmitType = transmitType, transmitPoint = arrival };
-        transmit.message = MakeInteractive(scene.Engine, gate, GateArea, transmit.ExchangeStyle, promptHeight: 3.3f);
+        transmit.message = MakeInteractive(scene.Engine, gate, GateArea, transmit.ExchangeStyle, promptHeight: HighPrompt);
         gate.AddComponent(transmit);
         return gate;
     }
@@ -77,7 +84,7 @@ public static class PointBuilders
         point.Position = new Vector3(foot, 0);
         point.AddComponent(new ShapeRenderer { SortingOrder = PointOrder - 1, Shapes = [Shape.Circle(new Vector2(0, 1.5f), 1.5f, WarmGlow)] });
         var seller = new Seller();
-        seller.message = MakeInteractive(scene.Engine, point, ShopArea, seller.ExchangeStyle, promptHeight: 2.9f);
+        seller.message = MakeInteractive(scene.Engine, point, ShopArea, seller.ExchangeStyle, promptHeight: HighPrompt);
         point.AddComponent(seller);
         return point;
     }
@@ -91,7 +98,7 @@ public static class PointBuilders
         var wisp = new SceneObject("LoseSoul");
         wisp.AddComponent(new ShapeRenderer { SortingOrder = PointOrder, Shapes = WispShapes() });
         var loseSoul = new LoseSoul { voice = engine.Audio.Library.Get(PickUpClip) };
-        loseSoul.message = MakeInteractive(engine, wisp, MoneyArea, loseSoul.ExchangeStyle, promptHeight: 1.9f);
+        loseSoul.message = MakeInteractive(engine, wisp, MoneyArea, loseSoul.ExchangeStyle, promptHeight: MoneyPrompt);
         wisp.AddComponent(loseSoul);
         return wisp;
     }

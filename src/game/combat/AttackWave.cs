@@ -67,6 +67,6 @@ public sealed class AttackWave : Component
         if (attackcoll2D is not { Enabled: true }) return;
         var touched = other.Object;
         if (!HitRules.IsHostile(touched.Tag, player, enemy, ally, npc, gear) || !HitRules.IsBody(other)) return;
-        touched.GetComponent<BasicData>()?.TakeDamage(0, damage, 0);
+        HitRules.Hurt(touched, 0, damage, 0, basicData);
     }
 }

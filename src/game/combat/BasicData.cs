@@ -28,6 +28,8 @@ public sealed class BasicData : Component
     public string currentState = "";
     public bool isAlive = true;
     public bool isHurt;
+    /// <summary>The fighter whose blow or shot hurt it last; none until one does. Falls name nobody.</summary>
+    [NotCopied] public SceneObject? lastAttacker;
     public float move_Speed;
     public float roll_Length;
     public float jump_Height;

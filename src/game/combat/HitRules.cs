@@ -27,19 +27,29 @@ internal static class HitRules
     /// </summary>
     public static void Hurt(SceneObject target, BasicData owner, float mult, string damageType)
     {
-        var targetData = target.GetComponent<BasicData>();
-        if (!targetData.Exists()) return;
         switch (damageType)
         {
             case "True":
-                targetData.TakeDamage(0, 0, (int)(mult * owner.physics_ATK));
+                Hurt(target, 0, 0, (int)(mult * owner.physics_ATK), owner);
                 break;
             case "Magic":
-                targetData.TakeDamage(0, (int)(mult * owner.magic_ATK), 0);
+                Hurt(target, 0, (int)(mult * owner.magic_ATK), 0, owner);
                 break;
             default:
-                targetData.TakeDamage((int)(mult * owner.physics_ATK), 0, 0);
+                Hurt(target, (int)(mult * owner.physics_ATK), 0, 0, owner);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Every blow and shot lands here: the target takes the damage and learns who dealt it, so that
+    /// whoever it can hurt back it can also answer.
+    /// </summary>
+    public static void Hurt(SceneObject target, int p_ATK, int m_ATK, int true_Damage, BasicData? attacker)
+    {
+        var targetData = target.GetComponent<BasicData>();
+        if (!targetData.Exists()) return;
+        targetData.TakeDamage(p_ATK, m_ATK, true_Damage);
+        if (attacker.Exists()) targetData.lastAttacker = attacker.Object;
     }
 }

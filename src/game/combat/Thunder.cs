@@ -49,7 +49,6 @@ public sealed class Thunder : Component
         var target = other.Object;
         if (!HitRules.IsHostile(target.Tag, player, enemy, ally, npc, gear)) return;
         if (!HitRules.IsBody(other)) return;
-        var targetData = target.GetComponent<BasicData>();
-        if (targetData.Exists()) targetData.TakeDamage(0, damage, 0);
+        HitRules.Hurt(target, 0, damage, 0, basicData);
     }
 }

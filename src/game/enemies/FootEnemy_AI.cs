@@ -8,8 +8,9 @@ namespace Fenmoor.Enemies;
 /// What the foot enemies share. Each frame one picks the nearest target of the sides its statistics
 /// attack and, by the distance and by where the target stands against its patrol range, patrols,
 /// watches, chases or attacks. It never leaves the range to pursue: it waits at the edge nearest the
-/// target. The attack animation's event opens the hit box; every hit taken shows a red flash and
-/// blood. Each kind gives its state table, how a pass of an animation ends, whether a hit or its own
+/// target. Whoever hurts it is its target for a while, seen or not, and it comes at him rather than
+/// stand watching. The attack animation's event opens the hit box; every hit taken shows a red flash
+/// and blood. Each kind gives its state table, how a pass of an animation ends, whether a hit or its own
 /// state stops it, and what it does after the checks.
 /// </summary>
 public abstract class FootEnemy_AI : Enemy_AI
@@ -47,6 +48,10 @@ public abstract class FootEnemy_AI : Enemy_AI
     public SceneObject? leftPos, rightPos;
     public bool aI_Watch;
     public AudioClip? footStepVoice, attackVoice, jumpVoice;
+    /// <summary>Who hurt it last, answered until <see cref="grudgeTime"/> has passed without another hit.</summary>
+    [NotCopied] public SceneObject? attacker;
+    public float grudgeTime = 8;
+    [NotCopied] internal float grudgeTime_Load;
     [NotCopied] bool player, enemy, ally, npc, gear;
 
     readonly List<SceneObject> foes = new();
@@ -149,6 +154,8 @@ public abstract class FootEnemy_AI : Enemy_AI
         // The dead decide nothing; without this a corpse would still slide one step after falling.
         if (!AI || !alive) return;
         TargetChose();
+        bool answering = Answering();
+        if (answering) targetObject = attacker;
         if (!targetObject.Exists())
         {
             AI_Patrol();
@@ -162,8 +169,10 @@ public abstract class FootEnemy_AI : Enemy_AI
         float left = leftPos.Position.X, right = rightPos.Position.X;
         if (targetX >= left && targetX <= right)
         {
-            // A distance exactly on a threshold decides nothing this frame.
-            if (d > chaseDistance && d < searchDistance) AI_Watch();
+            // A distance exactly on a threshold decides nothing this frame. A shot from afar is no
+            // show to watch: it comes at the shooter.
+            if (answering && d >= chaseDistance) Chase();
+            else if (d > chaseDistance && d < searchDistance) AI_Watch();
             else if (d < chaseDistance && d > attackDistance) Chase();
             else if (d < attackDistance) AI_Attack();
             return;
@@ -188,6 +197,15 @@ public abstract class FootEnemy_AI : Enemy_AI
 
     void TargetChose() =>
         targetObject = FoeSearch.Nearest(Object, targetObject, searchDistance, (player, enemy, ally, npc, gear), foes);
+
+    /// <summary>Whether the grudge still holds: its attacker stands, and the last hit is recent.</summary>
+    bool Answering()
+    {
+        if (!attacker.Exists() || !IsLiving(attacker)) return false;
+        if (grudgeTime_Load >= grudgeTime) return false;
+        grudgeTime_Load += Time.DeltaTime;
+        return true;
+    }
 
     void AI_Patrol()
     {
@@ -279,6 +297,11 @@ public abstract class FootEnemy_AI : Enemy_AI
     protected override void OnHit()
     {
         if (HitsInterrupt) SetCharacterState("hurt");
+        // Only a foe is answered: a blow from its own side, if one ever lands, starts no grudge.
+        var by = basicData!.lastAttacker;
+        if (!by.Exists() || !HitRules.IsHostile(by.Tag, player, enemy, ally, npc, gear)) return;
+        attacker = by;
+        grudgeTime_Load = 0;
     }
 
     void DeadChecker()

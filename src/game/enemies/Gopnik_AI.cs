@@ -11,6 +11,7 @@ namespace Fenmoor.Enemies;
 /// (running at the target, backing off, jumping at it, fast punches, guard stances that wait for the
 /// target to step into reach), reads the terrain through his ray sensors, and runs the fight around
 /// him: his own music and the boss gauge. Hits flash and bleed him but never change what he does.
+/// The friendly merchant is in nobody's way: the player walks through him to his stall and on.
 /// </summary>
 public sealed class Gopnik_AI : Enemy_AI
 {
@@ -56,6 +57,7 @@ public sealed class Gopnik_AI : Enemy_AI
     [NotCopied] internal float time_Stuck_Load;
     public bool isStuck;
     [NotCopied] float distance_Move;
+    [NotCopied] bool standsAside;
     public SceneObject? AttackLightCollider, AttackHeavyCollider, AttackJumpCollider;
     public AudioClip? footStepVoice, attackVoice1, attackVoice2, downVoice, jumpVoice;
     public AudioClip? BGM;
@@ -164,9 +166,12 @@ public sealed class Gopnik_AI : Enemy_AI
         {
             SetCharacterState("idle");
             ShowSeller(true);
+            // Once he has settled where he was placed; in the air he would hang there.
+            if (isGround) StandAside(true);
             return;
         }
         ShowSeller(false);
+        StandAside(false);
         TargetChose();
         TargetDistance();
         TargetDistance_X();
@@ -533,6 +538,21 @@ public sealed class Gopnik_AI : Enemy_AI
     {
         AudioManager.instance?.resetBGM_Else(BGM);
         if (bloodLine_BOSS.Exists() && bloodLine_BOSS.target == Object) bloodLine_BOSS.target = null;
+    }
+
+    /// <summary>
+    /// Aside, his body and feet only report what touches them, so blows and shots still find him but
+    /// nobody is stopped or pushed, and he is held where he stands; provoked, he is solid again.
+    /// </summary>
+    void StandAside(bool aside)
+    {
+        if (standsAside == aside) return;
+        standsAside = aside;
+        if (theBody.Exists()) theBody.IsTrigger = aside;
+        if (theFeet.Exists()) theFeet.IsTrigger = aside;
+        if (!rigibody.Exists()) return;
+        rigibody.Velocity = Vector2.Zero;
+        rigibody.Kind = aside ? RigidBodyKind.Kinematic : RigidBodyKind.Dynamic;
     }
 
     void ShowSeller(bool shown)

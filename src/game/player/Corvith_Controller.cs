@@ -193,7 +193,7 @@ public sealed class Corvith_Controller : PlayerController
     public void SkillAttact(SceneObject? target)
     {
         if (!target.Exists() || !basicData.Exists()) return;
-        target.GetComponent<BasicData>()?.TakeDamage(0, 0, (int)(skillDamageMult * basicData.physics_ATK));
+        HitRules.Hurt(target, basicData, skillDamageMult, "True");
         if (floatCutEffect.Exists()) Copy(floatCutEffect, target.Position, new Vector3(0, Engine.Random.Range(0, 360), 0));
         if (gameManager.Exists()) gameManager.CameraShake_Light();
         PlaySound(skillVoice);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Fenmoor.Combat;
+using Fenmoor.Content.Enemies;
 using Fenmoor.Content.Hud;
 using Fenmoor.Content.Scenes;
 using Fenmoor.Enemies;
@@ -45,6 +46,47 @@ public class CampMerchantTests
         Assert.Equal(markers.Length, markers.Distinct().Count());
         // The blood is a template of his own, outside the scene.
         Assert.Null(ai.BloodEffect!.Scene);
+    }
+
+    /// <summary>
+    /// The way in, the stall behind him and the way east are all open: the player walks through the
+    /// friendly merchant without a jump or a blow. Three real cuts still provoke him, and from then
+    /// on his body stands in the way.
+    /// </summary>
+    [Fact]
+    public void A_friendly_merchant_blocks_nobody_and_once_provoked_stands_in_the_way()
+    {
+        using var room = new RoomSession();
+        var merchant = Merchant(room);
+        var shop = room.Scene.Find("Camp Shop")!;
+        float stand = merchant.Object.Position.X;
+        room.Place(314);
+        bool offered = false;
+        room.Keys.Hold(Key.D);
+        room.RunUntil(() =>
+        {
+            offered |= room.Hub.exchangeComponent == shop;
+            return room.Player.Position.X > 330;
+        }, 5.5f, "walking past the merchant to the way east at a walk");
+        room.Keys.Release(Key.D);
+        Assert.True(offered, "the shop was never offered on the way");
+        Assert.Equal(stand, merchant.Object.Position.X, 0.05f);
+        Assert.Equal(BrawlerBuilder.Patience, merchant.friendlyValue);
+
+        room.Place(merchant.Object.Position.X - 1.2f);
+        room.Tap(Key.D);
+        var stats = merchant.GetComponent<BasicData>()!;
+        room.RunUntil(() =>
+        {
+            if (room.Engine.Time.FrameCount % 30 == 0) room.Keys.Tap(Key.J);
+            return merchant.friendlyValue <= 0;
+        }, 8, "provoking the merchant with cuts");
+        room.Keys.Release(Key.J);
+        room.Run(2);
+        // Shoulder to shoulder: the player's body now meets his.
+        room.Player.Position = merchant.Object.Position - new System.Numerics.Vector3(0.62f, 0, 0);
+        var body = room.Player.GetComponent<CapsuleCollider>()!;
+        Assert.Same(merchant.Object, body.TouchingCollider(room.Engine.Layers.Mask("Enemy"))?.Object);
     }
 
     [Fact]

@@ -22,12 +22,12 @@ public class HintsInTheRoomsTests
         }
 
         var sign = room.Scene.Find("Sign Move")!.GetComponentInChildren<Label>()!;
-        Assert.Equal("A/D 移动  W 跳\nSpace 翻滚", sign.Text);
+        Assert.Equal("A/D 移动\nW 跳  Space 翻滚", sign.Text);
         var rebinding = new Rebinding(room.Engine.Input.Bindings, room.Engine.Input.Bindings);
         rebinding.Bind("Jump", InputDevice.KeyboardMouse, (int)Key.Space, swap: true);
         rebinding.Bind("Roll", InputDevice.KeyboardMouse, (int)Key.LeftShift, swap: false);
         room.Engine.Input.Bindings = rebinding.Current;
         room.Run(1);
-        Assert.Equal("A/D 移动  Space 跳\nShift 翻滚", sign.Text);
+        Assert.Equal("A/D 移动\nSpace 跳  Shift 翻滚", sign.Text);
     }
 }

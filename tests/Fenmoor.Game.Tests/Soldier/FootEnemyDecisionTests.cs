@@ -148,6 +148,38 @@ public abstract class FootEnemyDecisionTests
         Assert.Equal(held, !stage.FacesLeft); // chasing right, or patrolling back to the point on the left
         Assert.Equal("move", stage.State);
     }
+
+    public enum Blow { FromAFoe, FromAFallenFoe, FromItsOwnSide }
+
+    /// <summary>
+    /// Hurt from 12 m, beyond its sight and its range (which ends at 4), it turns and walks to the
+    /// edge nearest the attacker; once the grudge has passed without another hit it lets him be.
+    /// A blow from someone fallen, or from its own side, is not answered.
+    /// </summary>
+    [Theory]
+    [InlineData(Blow.FromAFoe, true)]
+    [InlineData(Blow.FromAFallenFoe, false)]
+    [InlineData(Blow.FromItsOwnSide, false)]
+    public void A_hurt_foot_enemy_comes_at_its_unseen_attacker_until_the_grudge_passes(Blow blow, bool answered)
+    {
+        using var stage = Stage(left: -4, right: 4);
+        stage.Stand(0, facingLeft: true);
+        var attacker = stage.Target(new Vector2(12, 0), tag: blow == Blow.FromItsOwnSide ? "Enemy" : "Player");
+        stage.Run();
+        if (blow == Blow.FromAFallenFoe) attacker.HP = 0;
+
+        Fenmoor.Combat.HitRules.Hurt(stage.Body, 5, 0, 0, attacker);
+        Assert.Same(attacker.Object, stage.Stats.lastAttacker);
+        stage.RunSeconds(3);
+
+        Assert.Equal(answered ? attacker.Object : null, stage.AI.targetObject);
+        Assert.Equal(answered, !stage.FacesLeft);
+        Assert.Equal(answered ? 3.5f : 0, stage.X, 0.1f);
+        if (!answered) return;
+
+        stage.RunSeconds(stage.AI.grudgeTime - 3 + 0.1f);
+        Assert.Null(stage.AI.targetObject);
+    }
 }
 
 public sealed class SoldierDecisionTests : FootEnemyDecisionTests
