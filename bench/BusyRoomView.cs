@@ -9,7 +9,7 @@ namespace Fenmoor.Bench;
 /// comes at once and keeps attacking (the second soldier patrols out of view); the player strikes
 /// every second, facing away so that the fight lasts the run; the HUD with the phone controls on.
 /// </summary>
-public sealed class BusyRoomView
+public sealed class BusyRoomView : IDrawnView
 {
     readonly ScriptedInputSource keys = new();
     Engine? engine;

@@ -4,11 +4,10 @@ namespace Fenmoor.Bench;
 
 /// <summary>
 /// Draws through the game's real window: the busiest view of the room, or the empty window of the
-/// same size to set it against. Only the drawing is measured; the game advances between frames.
+/// same size to set it against (no view). Only the drawing is measured; the game advances between frames.
 /// </summary>
-public sealed class DrawScenario(string name, bool busy, bool antiAliasing) : IWindowScenario, IDisposable
+public sealed class DrawScenario(string name, IDrawnView? view, bool antiAliasing) : IWindowScenario, IDisposable
 {
-    readonly BusyRoomView? view = busy ? new BusyRoomView() : null;
     BenchWindow? window;
 
     public string Name => name;

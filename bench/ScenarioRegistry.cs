@@ -14,11 +14,18 @@ public static class ScenarioRegistry
         () => new ArenaScenario("arena-20", level: 20),
         () => new ArenaScenario("arena-10", level: 10),
         // Anti-aliasing off: the cost of the game's drawing itself, set against the bare window.
-        () => new DrawScenario("draw", busy: true, antiAliasing: false),
-        () => new DrawScenario("draw-empty", busy: false, antiAliasing: false),
+        () => new DrawScenario("draw", new BusyRoomView(), antiAliasing: false),
+        () => new DrawScenario("draw-empty", null, antiAliasing: false),
         // The same two with the window multisampled, as the game may open it.
-        () => new DrawScenario("draw-aa", busy: true, antiAliasing: true),
-        () => new DrawScenario("draw-empty-aa", busy: false, antiAliasing: true),
+        () => new DrawScenario("draw-aa", new BusyRoomView(), antiAliasing: true),
+        () => new DrawScenario("draw-empty-aa", null, antiAliasing: true),
+        // Each room's own set, seen from a place that shows what the room is (anti-aliasing off).
+        () => new DrawScenario("draw-gate", new RoomView(-4), antiAliasing: false),
+        () => new DrawScenario("draw-road", new RoomView(125), antiAliasing: false),
+        () => new DrawScenario("draw-hall", new RoomView(252), antiAliasing: false),
+        () => new DrawScenario("draw-camp", new RoomView(322), antiAliasing: false),
+        () => new DrawScenario("draw-heights", new RoomView(424), antiAliasing: false),
+        () => new DrawScenario("draw-throne", new RoomView(513), antiAliasing: false),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();
