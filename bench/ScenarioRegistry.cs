@@ -25,7 +25,7 @@ public static class ScenarioRegistry
         () => new DrawScenario("draw-hall", new RoomView(252), antiAliasing: false),
         () => new DrawScenario("draw-camp", new RoomView(322), antiAliasing: false),
         () => new DrawScenario("draw-heights", new RoomView(424), antiAliasing: false),
-        () => new DrawScenario("draw-throne", new RoomView(513), antiAliasing: false),
+        () => new DrawScenario("draw-throne", new RoomView(524), antiAliasing: false),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();
