@@ -66,6 +66,9 @@ public static partial class TestCollectionScene
             loseSoul = PointBuilders.DroppedMoney(engine),
         });
         hubObject.AddComponent<InputManager>();
+        // Blows that land hard hold the game for a blink; landings and rolls raise dust.
+        hubObject.AddComponent<HitPause>();
+        hubObject.AddComponent<FootDust>();
         hub.corvith = characters.Corvith;
         hub.tesmer = characters.Tesmer;
         hub.Pyronel = characters.Pyronel;

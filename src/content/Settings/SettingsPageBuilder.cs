@@ -54,6 +54,7 @@ public static class SettingsPageBuilder
         Section(scene, box, LeftColumn, y += RowStep + 8, "舒适");
         VolumeRow(scene, box, settingsPage, y += RowStep, "屏幕震动", s => s.ShakeStrength, (s, v) => s.ShakeStrength = v, audible: false);
         ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "减弱闪光", s => OnOff(s.ReduceFlashes), s => s.ReduceFlashes = !s.ReduceFlashes);
+        ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "击中暂停", s => OnOff(s.HitPause), s => s.HitPause = !s.HitPause);
         ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "手机按键", s => PhoneControlsText(s.PhoneControls),
             s => s.PhoneControls = (PhoneControls)(((int)s.PhoneControls + 1) % 3));
 
