@@ -4,7 +4,7 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Content.World;
 
-/// <summary>The building blocks of a room: solid ground and walls, backdrop layers and signs.</summary>
+/// <summary>The building blocks of a room: solid ground and walls, trigger layers and signs (the backdrops are each room's set).</summary>
 public static class WorldPieces
 {
     public const int GroundOrder = -5, NearOrder = -20, MiddleOrder = -30, FarOrder = -40;
@@ -41,42 +41,6 @@ public static class WorldPieces
         solid.Position = new Vector3(centre, 0);
         solid.AddComponent(new BoxCollider { Size = size });
         return solid;
-    }
-
-    /// <summary>Sky, far hills with the moon, and a row of trees, each layer following the view a little.</summary>
-    public static void NightBackdrop(Scene scene, float fromX, float toX)
-    {
-        float width = toX - fromX, middle = (fromX + toX) / 2;
-        var far = Layer(scene, "Backdrop Far", 0.85f, FarOrder);
-        far.AddComponent(new ShapeRenderer
-        {
-            SortingOrder = FarOrder,
-            Shapes =
-            [
-                Shape.Box(new Vector2(middle * 0.15f, 8), new Vector2(width + 40, 14), Palette.FarSky),
-                Shape.Circle(new Vector2(middle * 0.15f + 6, 10), 1.1f, Palette.Moon),
-            ],
-        });
-
-        var hills = new List<Shape>();
-        for (float x = fromX * 0.5f - 20; x < toX * 0.5f + 20; x += 14)
-            hills.Add(Shape.Polygon(Palette.FarHills, new(x - 9, -1), new(x, 4.5f + (x % 3)), new(x + 9, -1)));
-        Layer(scene, "Backdrop Hills", 0.5f, MiddleOrder).AddComponent(new ShapeRenderer { SortingOrder = MiddleOrder, Shapes = hills });
-
-        var trees = new List<Shape>();
-        for (float x = fromX * 0.8f; x < toX * 0.8f + 10; x += 5.5f)
-        {
-            trees.Add(Shape.Box(new Vector2(x, 1.4f), new Vector2(0.35f, 2.8f), Palette.TreeTrunk));
-            trees.Add(Shape.Circle(new Vector2(x, 3.3f), 1.3f, Palette.TreeCrown));
-        }
-        Layer(scene, "Backdrop Trees", 0.2f, NearOrder).AddComponent(new ShapeRenderer { SortingOrder = NearOrder, Shapes = trees });
-    }
-
-    static SceneObject Layer(Scene scene, string name, float follow, int order)
-    {
-        var layer = scene.CreateObject(name);
-        layer.AddComponent(new ParallaxLayer { Follow = follow });
-        return layer;
     }
 
     /// <summary>The middle of a sign's board above its foot: the board hangs above a fighter's head, so that nobody standing there hides it.</summary>
