@@ -13,7 +13,7 @@ public static class HallSet
     public static readonly GroundMaterial Walls = new(Color.FromHex("#4a4550"), Color.FromHex("#35313a"), Color.FromHex("#6d6772"), Color.FromHex("#948c98"),
         GroundMaterial.Surface.Rock, Masonry: true);
 
-    static readonly Color Dark = Color.FromHex("#141116"), BackWall = Color.FromHex("#272229"), WallLow = Color.FromHex("#1d1920"), Seam = Color.FromHex("#191519");
+    static readonly Color BackWall = Color.FromHex("#272229"), WallLow = Color.FromHex("#1d1920"), Seam = Color.FromHex("#191519");
     static readonly Color Recess = Color.FromHex("#0e0b10"), ArchRim = Color.FromHex("#332d36");
     static readonly Color Pillar = Color.FromHex("#3b3540"), PillarDark = Color.FromHex("#2a252e"), PillarLit = Color.FromHex("#5a4f50"), Capital = Color.FromHex("#4a434f");
     static readonly Color Cloth = Color.FromHex("#7e2228"), Trim = Color.FromHex("#c9a04a"), Shaft = Color.FromHex("#e8d4a0");
@@ -22,7 +22,7 @@ public static class HallSet
 
     public static void Build(Scene scene, RoomSpan span, float[] torches, float[] crates)
     {
-        var set = new RoomSet(scene, "Hall", span, Dark);
+        var set = new RoomSet(scene, "Hall", span, BackWall);
         float far = set.Reach(0.85f), middle = set.Reach(0.55f), near = set.Reach(0.25f);
 
         var wall = SetShapes.InteriorWall(far, BackWall, WallLow, 0.8f, Seam);

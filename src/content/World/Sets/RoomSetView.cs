@@ -3,8 +3,8 @@ using Fenmoor.Platform;
 namespace Fenmoor.Content.World.Sets;
 
 /// <summary>
-/// Shows one room's set only while the view is in that room, and gives the view the room's own
-/// background colour: the sets of the other rooms then cost nothing to draw.
+/// Shows one room's set, with its ground and walls, only while the view is in that room, and gives
+/// the view the room's own background colour: the other rooms then cost nothing to draw.
 /// </summary>
 public sealed class RoomSetView : Component
 {
@@ -17,7 +17,14 @@ public sealed class RoomSetView : Component
     [NotCopied] ViewCamera? view;
     [NotCopied] bool? shown;
 
-    protected override void OnFirstFrame() => view = Scene.FindComponent<ViewCamera>();
+    protected override void OnFirstFrame()
+    {
+        view = Scene.FindComponent<ViewCamera>();
+        // The room's own ground and walls are drawn with its set; their colliders stay whatever shows.
+        foreach (var solid in Scene.FindComponents<ShapeRenderer>())
+            if (solid.Object.Layer == LayerTable.Ground && solid.Object.Position.X >= West - 2 && solid.Object.Position.X <= East + 2 && !Parts.Contains(solid))
+                Parts.Add(solid);
+    }
 
     protected override void OnLateFrame()
     {
@@ -27,6 +34,7 @@ public sealed class RoomSetView : Component
         if (inView) view.Background = Background;
         if (inView == shown) return;
         shown = inView;
-        foreach (var part in Parts) part.Enabled = inView;
+        foreach (var part in Parts)
+            if (part.Exists()) part.Enabled = inView;
     }
 }

@@ -76,10 +76,13 @@ public static class SetShapes
     /// <summary>Light pooled round a source.</summary>
     public static List<Shape> Light(Vector2 at, float radius, Color colour, float strength) => [Shape.Glow(at, radius, colour.WithAlpha(strength))];
 
-    /// <summary>The back wall of a room with no sky: stone darkening toward the floor, in courses.</summary>
+    /// <summary>
+    /// The back wall of a room with no sky, in courses, darkening toward the floor: the view's
+    /// background is the wall's colour above, so that only the low band is painted.
+    /// </summary>
     public static List<Shape> InteriorWall(float reach, Color top, Color low, float course, Color seam)
     {
-        var shapes = new List<Shape> { Shape.Gradient(new Vector2(0, 4), new Vector2(reach * 2, 14), top, low) };
+        var shapes = new List<Shape> { Shape.Gradient(new Vector2(0, -0.5f), new Vector2(reach * 2, 5), top, low) };
         Masonry(shapes, reach, -3, 11, course, seam);
         return shapes;
     }

@@ -11,7 +11,7 @@ public static class ThroneSet
     public static readonly GroundMaterial Floor = new(Color.FromHex("#2c2630"), Color.FromHex("#1b171f"), Color.FromHex("#4a4150"), Color.FromHex("#d9a441"),
         GroundMaterial.Surface.Flagstone, Masonry: true);
 
-    static readonly Color Dark = Color.FromHex("#0f0b10"), BackWall = Color.FromHex("#251b24"), WallLow = Color.FromHex("#140f15"), Seam = Color.FromHex("#1a1219");
+    static readonly Color BackWall = Color.FromHex("#251b24"), WallLow = Color.FromHex("#140f15"), Seam = Color.FromHex("#1a1219");
     static readonly Color Recess = Color.FromHex("#0a070b"), Gilt = Color.FromHex("#b08a3a"), GiltLit = Color.FromHex("#f0c860"), Window = Color.FromHex("#f2c070");
     static readonly Color Column = Color.FromHex("#2e2632"), ColumnDark = Color.FromHex("#1f1a23"), ColumnLit = Color.FromHex("#5a4636");
     static readonly Color Purple = Color.FromHex("#4e2060"), Velvet = Color.FromHex("#7a2a3a");
@@ -20,7 +20,7 @@ public static class ThroneSet
 
     public static void Build(Scene scene, RoomSpan span, float[] braziers, float throneX, (float West, float East)[] pits)
     {
-        var set = new RoomSet(scene, "Throne", span, Dark);
+        var set = new RoomSet(scene, "Throne", span, BackWall);
         float far = set.Reach(0.85f), middle = set.Reach(0.55f), near = set.Reach(0.25f);
 
         var wall = SetShapes.InteriorWall(far, BackWall, WallLow, 1.0f, Seam);
