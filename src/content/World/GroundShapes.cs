@@ -42,8 +42,11 @@ public static class GroundShapes
         // Pebbles held in the soil.
         int pebbles = (int)(size.X * size.Y / 6);
         for (int i = 0; i < pebbles; i++)
-            shapes.Add(Shape.Circle(new Vector2((random.NextSingle() - 0.5f) * (size.X - 0.4f), (random.NextSingle() - 0.5f) * (size.Y - 0.8f) - 0.2f),
-                0.05f + 0.06f * random.NextSingle(), seam));
+        {
+            float across = 0.1f + 0.12f * random.NextSingle();
+            shapes.Add(Shape.Box(new Vector2((random.NextSingle() - 0.5f) * (size.X - 0.4f), (random.NextSingle() - 0.5f) * (size.Y - 0.8f) - 0.2f),
+                new Vector2(across, across * 0.7f), seam));
+        }
     }
 
     static void Courses(List<Shape> shapes, Vector2 size, Color seam)

@@ -10,7 +10,8 @@ namespace Fenmoor.Content.World.Sets;
 /// </summary>
 public sealed class AmbientMotes : Component, IDrawable
 {
-    static readonly Shape Dot = Shape.Circle(Vector2.Zero, 1, Color.White);
+    // A few pixels across, a square reads as a dot and costs two triangles where a disc costs thirty.
+    static readonly Shape Dot = Shape.Box(Vector2.Zero, new Vector2(2), Color.White);
     static readonly Shape Halo = Shape.Glow(Vector2.Zero, 1, Color.White);
 
     public int Count = 24;

@@ -32,7 +32,9 @@ public static class SetShapes
         for (int i = 0; i < count; i++)
         {
             var at = new Vector2((random.NextSingle() * 2 - 1) * reach, low + (high - low) * MathF.Sqrt(random.NextSingle()));
-            shapes.Add(Shape.Circle(at, 0.02f + 0.035f * random.NextSingle() * random.NextSingle(), colour.WithAlpha(0.3f + 0.6f * random.NextSingle())));
+            // Squares: a star is a few pixels, where a disc would cost fifteen times the triangles.
+            float size = 0.04f + 0.07f * random.NextSingle() * random.NextSingle();
+            shapes.Add(Shape.Box(at, new Vector2(size), colour.WithAlpha(0.3f + 0.6f * random.NextSingle())));
         }
     }
 
