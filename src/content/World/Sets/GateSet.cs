@@ -24,7 +24,7 @@ public static class GateSet
 
         var sky = new List<Shape> { SetShapes.Sky(far, 0.5f, 6, SkyTop, SkyLow) };
         SetShapes.Stars(sky, far, 6, 9, 30, Paper, seed: 3);
-        sky.AddRange(SetShapes.Light(new Vector2(3, 1.2f), 5, Sun, 0.5f));
+        sky.AddRange(SetShapes.Light(new Vector2(3, 1.2f), 3.5f, Sun, 0.55f));
         sky.Add(Shape.Circle(new Vector2(3, 0.9f), 0.9f, Sun));
         for (float x = -far + 3; x < far; x += 9) SetShapes.Cloud(sky, new Vector2(x, 4.2f + (x * 0.37f % 1.2f)), 3.5f, Cloud);
         SetShapes.Ridge(sky, far, -4, 1.6f, 0.5f, 2.5f, FarHill, seed: 5);

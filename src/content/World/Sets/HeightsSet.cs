@@ -40,7 +40,7 @@ public static class HeightsSet
             spires.Add(Shape.Polygon(SpireLit, new(x - width, -4), new(x - width * 0.55f, -4), new(x - width * 0.25f, top + 0.25f), new(x - width * 0.35f, top + 0.3f)));
             spires.Add(Shape.Capsule(new Vector2(x, top + 0.3f), new Vector2(width * 1.1f, 0.2f), Rock.Top));
         }
-        spires.Add(Shape.Gradient(new Vector2(0, -2.5f), new Vector2(middle * 2, 3), Mist.WithAlpha(0), Mist.WithAlpha(0.9f)));
+        spires.Add(Shape.Gradient(new Vector2(0, -3f), new Vector2(middle * 2, 2), Mist.WithAlpha(0), Mist.WithAlpha(0.9f)));
         set.Layer("Spires", 0.7f, MiddleOrder, spires);
 
         var crags = new List<Shape>();

@@ -19,10 +19,10 @@ public static class Vignette
             SortingOrder = Order,
             Shapes =
             [
-                Shape.Gradient(new Vector2(0, 5.2f), new Vector2(30, 1.3f), Edge, Color.Clear),
-                Shape.Gradient(new Vector2(0, -5.2f), new Vector2(30, 1.3f), Edge, Color.Clear) with { Rotation = 180 },
-                Shape.Gradient(new Vector2(-11.2f, 0), new Vector2(16, 2.8f), Edge, Color.Clear) with { Rotation = 90 },
-                Shape.Gradient(new Vector2(11.2f, 0), new Vector2(16, 2.8f), Edge, Color.Clear) with { Rotation = -90 },
+                Shape.Gradient(new Vector2(0, 5.3f), new Vector2(30, 0.9f), Edge, Color.Clear),
+                Shape.Gradient(new Vector2(0, -5.3f), new Vector2(30, 0.9f), Edge, Color.Clear) with { Rotation = 180 },
+                Shape.Gradient(new Vector2(-11.5f, 0), new Vector2(16, 2.6f), Edge, Color.Clear) with { Rotation = 90 },
+                Shape.Gradient(new Vector2(11.5f, 0), new Vector2(16, 2.6f), Edge, Color.Clear) with { Rotation = -90 },
             ],
         });
     }
