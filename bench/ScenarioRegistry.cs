@@ -25,6 +25,13 @@ public static class ScenarioRegistry
         // The room and the bare window multisampled, as the game may open it.
         () => new DrawScenario("draw-aa", new BusyRoomView(), antiAliasing: true),
         () => new DrawScenario("draw-empty-aa", null, antiAliasing: true),
+        // Each room's own set, seen from a place that shows what the room is (anti-aliasing off).
+        () => new DrawScenario("draw-gate", new RoomView(-4), antiAliasing: false),
+        () => new DrawScenario("draw-road", new RoomView(125), antiAliasing: false),
+        () => new DrawScenario("draw-hall", new RoomView(252), antiAliasing: false),
+        () => new DrawScenario("draw-camp", new RoomView(322), antiAliasing: false),
+        () => new DrawScenario("draw-heights", new RoomView(424), antiAliasing: false),
+        () => new DrawScenario("draw-throne", new RoomView(524), antiAliasing: false),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Factories.Select(f => f().Name).ToArray();

@@ -109,6 +109,11 @@ public sealed unsafe class ShapePainter
         var fill = shape.Fill * tint;
         var outline = shape.Outline * tint;
         bool hasOutline = shape.OutlineWidth > 0 && outline.A > 0;
+        if (shape.FadeTo is { } fade)
+        {
+            PaintFade(shape, transform, fill, fade * tint, visible);
+            return;
+        }
         switch (shape.Kind)
         {
             case ShapeKind.Circle:
@@ -177,6 +182,53 @@ public sealed unsafe class ShapePainter
                 break;
             }
         }
+    }
+
+    // Gradients: a glow as a fan from its bright centre, any other shape as its box from top to bottom colour.
+    void PaintFade(Shape shape, Matrix3x2 transform, Color fill, Color fade, Rectangle visible)
+    {
+        if (shape.Kind == ShapeKind.Circle)
+        {
+            var centre = Vector2.Transform(Vector2.Zero, transform);
+            float r = shape.Size.X / 2 * ScaleOf(transform);
+            if (!Overlaps(centre - new Vector2(r + 1), centre + new Vector2(r + 1), visible)) return;
+            int segments = CircleSegments(r);
+            var unit = UnitCircles[segments];
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (int i = 0; i < segments; i++)
+                ShadedTriangle(centre, fill, centre + unit[i] * r, fade, centre + unit[(i + 1) % segments] * r, fade);
+            Rlgl.End();
+            return;
+        }
+        var half = shape.Size / 2;
+        var topLeft = Vector2.Transform(new Vector2(-half.X, half.Y), transform);
+        var topRight = Vector2.Transform(half, transform);
+        var bottomLeft = Vector2.Transform(-half, transform);
+        var bottomRight = Vector2.Transform(new Vector2(half.X, -half.Y), transform);
+        var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomLeft, bottomRight));
+        var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomLeft, bottomRight));
+        if (!Overlaps(min, max, visible)) return;
+        Rlgl.Begin((int)DrawMode.Triangles);
+        ShadedTriangle(topLeft, fill, bottomLeft, fade, bottomRight, fade);
+        ShadedTriangle(topLeft, fill, bottomRight, fade, topRight, fill);
+        Rlgl.End();
+    }
+
+    // One triangle of the batch with a colour per corner, turned to Raylib's winding whatever the order given.
+    static void ShadedTriangle(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, cb, c, cc) = (c, cc, b, cb);
+        Corner(a, ca);
+        Corner(b, cb);
+        Corner(c, cc);
+    }
+
+    static void Corner(Vector2 at, Color colour)
+    {
+        var c = ToRaylib(colour);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>How far past its edge a shape's outline may reach on screen, with a pixel to spare.</summary>

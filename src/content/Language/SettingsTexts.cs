@@ -13,6 +13,7 @@ public static class SettingsTexts
         ("舒适", "Comfort"),
         ("屏幕震动", "Screen shake"),
         ("减弱闪光", "Reduce flashes"),
+        ("击中暂停", "Hit pause"),
         ("手机按键", "Phone controls"),
         ("显示", "Display"),
         ("显示模式", "Window mode"),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fenmoor.Challenge;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Scenes;
@@ -14,7 +15,7 @@ public static partial class ChallengeScene
     // The floor between two high walls, the moor behind, and the ends of the range the enemies hunt in.
     static void Arena(Scene scene)
     {
-        WorldPieces.NightBackdrop(scene, Floor.West - WallThickness, Floor.East + WallThickness);
+        ArenaSet.Build(scene, Floor);
         Stones(scene);
         WorldPieces.Ground(scene, "Arena Ground", new Vector2(0, -1.5f), new Vector2(Floor.East - Floor.West + 2 * WallThickness, 3));
         WorldPieces.Wall(scene, "Arena West Wall", new Vector2(Floor.West - WallThickness / 2, 6), WallSize);

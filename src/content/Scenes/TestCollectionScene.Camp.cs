@@ -2,6 +2,7 @@ using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Enemies;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Content.Scenes;
@@ -12,7 +13,8 @@ public static partial class TestCollectionScene
 
     static SceneObject Camp(Scene scene, List<SceneObject> chests)
     {
-        Room(scene, "Camp", CampRoom, back: new Vector2(246, 0.05f));
+        Room(scene, "Camp", CampRoom, back: new Vector2(246, 0.05f), CampSet.Floor);
+        CampSet.Build(scene, CampRoom, fireX: 315, crates: [323.4f, 324.05f], tentX: 348);
         // A low stone step on the way in: the player hops it, and so does the brawler once he gives chase.
         WorldPieces.Wall(scene, "Camp Step", new Vector2(311, 0.2f), new Vector2(2.4f, 0.4f));
         Merchant(scene, new Vector2(318, 0.05f), PointBuilders.Shop(scene, "Camp Shop", new Vector2(321.5f, 0)));

@@ -9,6 +9,7 @@ using Fenmoor.Content.Hud;
 using Fenmoor.Content.Menus;
 using Fenmoor.Content.Props;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
 using Fenmoor.World;
@@ -19,7 +20,7 @@ public static partial class TestCollectionScene
 {
     static void Gate(Scene scene, GameManager hub)
     {
-        WorldPieces.NightBackdrop(scene, WorldWest, WorldEast);
+        GateSet.Build(scene, GateRoom, shrineX: -9, pitX: 32);
         WorldPieces.Wall(scene, "West Wall", new Vector2(GateRoom.West - WallThickness / 2, WallMiddle), WallSize);
         WorldPieces.Ground(scene, "Gate Ground", new Vector2(5.5f, -1.5f), new Vector2(39, 3));
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 0", new Vector2(-9, 0), serial: 0));

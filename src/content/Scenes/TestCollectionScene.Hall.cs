@@ -9,6 +9,7 @@ using Fenmoor.Content.Menus;
 using Fenmoor.Content.Props;
 using Fenmoor.Content.Rigs;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
 using Fenmoor.World;
@@ -19,7 +20,8 @@ public static partial class TestCollectionScene
 {
     static void Hall(Scene scene, GameManager hub, List<SceneObject> chests)
     {
-        Room(scene, "Hall", HallRoom, back: new Vector2(164, 0.05f));
+        Room(scene, "Hall", HallRoom, back: new Vector2(164, 0.05f), HallSet.Floor, HallSet.Walls);
+        HallSet.Build(scene, HallRoom, torches: [206, 216, 236, 262], crates: [267.6f, 268.3f]);
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 1", new Vector2(210, 0), serial: 1));
         Soldier(scene, "Hall Soldier", 230, 222, 240, money: 50, drop: Item(scene, "Item06"), odds: 50);
         // The first axe soldier keeps the way to the camp, just beyond the foot soldier's range.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fenmoor.Combat;
 using Fenmoor.Content.Enemies;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Hub;
 using Fenmoor.Platform;
 using Fenmoor.World;
@@ -25,7 +26,9 @@ public static partial class TestCollectionScene
 
     static (SceneObject King, SceneObject Exit) Throne(Scene scene, GameManager hub)
     {
-        Room(scene, "Throne", ThroneRoom, back: new Vector2(464.8f, 0.05f));
+        Room(scene, "Throne", ThroneRoom, back: new Vector2(464.8f, 0.05f), ThroneSet.Floor, ThroneSet.Floor);
+        ThroneSet.Build(scene, ThroneRoom, braziers: [503, 528.5f, 548.5f, 566, 598], throneX: 592,
+            pits: [(ThronePitWest, ThronePitEast), (ThroneFerryPitWest, ThroneFerryPitEast)]);
         ThroneCrossing(scene);
         hub.SavePointList.Add(RestPointBuilder.Build(scene, "Rest Point 2", new Vector2(551, 0), serial: 2));
         ThronePieces.Door(scene, new Vector2(557, 0));
@@ -46,7 +49,7 @@ public static partial class TestCollectionScene
         PlatformPieces.Lever(scene, "Throne Lever West", new Vector2(ThronePitWest - 1.3f, ThroneBankHeight), bridge, value: false);
         PlatformPieces.Lever(scene, "Throne Lever East", new Vector2(ThronePitEast + 1.3f, ThroneBankHeight), bridge, value: true);
         PlatformPieces.Spikes(scene, "Throne Pit Spikes", ThronePitWest, ThronePitEast, floor: 0);
-        WorldPieces.Sign(scene, "Sign Throne Bridge", new Vector2(ThronePitWest - 3.6f, ThroneBankHeight), "拉杆唤桥\n{Active}: call the bridge");
+        WorldPieces.Sign(scene, "Sign Throne Bridge", new Vector2(ThronePitWest - 4.2f, ThroneBankHeight), "拉杆唤桥\n{Active}: call the bridge");
 
         Bank(scene, "Throne Middle Bank", ThronePitEast, ThroneFerryPitWest);
         PlatformPieces.Ferry(scene, "Throne Ferry", ThroneFerryWest, ThroneFerryEast, speed: 1.8f, wait: 2);
@@ -58,7 +61,7 @@ public static partial class TestCollectionScene
     }
 
     static void Bank(Scene scene, string name, float west, float east) =>
-        WorldPieces.Wall(scene, name, new Vector2((west + east) / 2, ThroneBankHeight / 2), new Vector2(east - west, ThroneBankHeight));
+        WorldPieces.Wall(scene, name, new Vector2((west + east) / 2, ThroneBankHeight / 2), new Vector2(east - west, ThroneBankHeight), material: ThroneSet.Floor);
 
     // Two steps between the floor and a bank, each a third of the bank's height: within a jump both ways.
     static void Steps(Scene scene, string name, float west, float east, bool rising)
@@ -67,7 +70,7 @@ public static partial class TestCollectionScene
         {
             float height = ThroneBankHeight * (rising ? i + 1 : 2 - i) / 3;
             float from = west + (east - west) * i / 2, to = west + (east - west) * (i + 1) / 2;
-            WorldPieces.Wall(scene, $"{name} {i + 1}", new Vector2((from + to) / 2, height / 2), new Vector2(to - from, height));
+            WorldPieces.Wall(scene, $"{name} {i + 1}", new Vector2((from + to) / 2, height / 2), new Vector2(to - from, height), material: ThroneSet.Floor);
         }
     }
 

@@ -9,6 +9,7 @@ using Fenmoor.Content.Hud;
 using Fenmoor.Content.Menus;
 using Fenmoor.Content.Rigs;
 using Fenmoor.Content.World;
+using Fenmoor.Content.World.Sets;
 using Fenmoor.Hub;
 using Fenmoor.Menus;
 using Fenmoor.Platform;
@@ -65,6 +66,9 @@ public static partial class TestCollectionScene
             loseSoul = PointBuilders.DroppedMoney(engine),
         });
         hubObject.AddComponent<InputManager>();
+        // Blows that land hard hold the game for a blink; landings and rolls raise dust.
+        hubObject.AddComponent<HitPause>();
+        hubObject.AddComponent<FootDust>();
         hub.corvith = characters.Corvith;
         hub.tesmer = characters.Tesmer;
         hub.Pyronel = characters.Pyronel;
@@ -78,6 +82,7 @@ public static partial class TestCollectionScene
         var (king, exit) = Throne(scene, hub);
         Inventory(scene, hubObject, chests, extraEnemyPlace, king, exit);
         hubObject.AddComponent(new PlayRecord { gameManager = hub });
+        Vignette.Build(scene);
         var hud = RoomHudBuilder.Build(scene, hubObject);
         MenuBuilder.Build(scene, hud.Canvas, hubObject);
         // The view may reach each room's walls but never the gap beyond them.
@@ -117,11 +122,11 @@ public static partial class TestCollectionScene
     }
 
     // A room's floor between its two walls, with a teleporter back to where the player came from.
-    static void Room(Scene scene, string name, RoomSpan room, Vector2 back)
+    static void Room(Scene scene, string name, RoomSpan room, Vector2 back, GroundMaterial floor, GroundMaterial? walls = null)
     {
-        WorldPieces.Wall(scene, name + " West Wall", new Vector2(room.West - WallThickness / 2, WallMiddle), WallSize);
-        WorldPieces.Ground(scene, name + " Ground", new Vector2((room.West + room.East) / 2, -1.5f), new Vector2(room.East - room.West, 3));
-        WorldPieces.Wall(scene, name + " East Wall", new Vector2(room.East + WallThickness / 2, WallMiddle), WallSize);
+        WorldPieces.Wall(scene, name + " West Wall", new Vector2(room.West - WallThickness / 2, WallMiddle), WallSize, material: walls);
+        WorldPieces.Ground(scene, name + " Ground", new Vector2((room.West + room.East) / 2, -1.5f), new Vector2(room.East - room.West, 3), material: floor);
+        WorldPieces.Wall(scene, name + " East Wall", new Vector2(room.East + WallThickness / 2, WallMiddle), WallSize, material: walls);
         PointBuilders.Teleporter(scene, name + " Way Back", new Vector2(room.West + 2.5f, 0), back, "返回出口");
     }
 

@@ -20,7 +20,7 @@ public static class SettingsPageBuilder
     public const string Title = "设置";
     public const string ControlsButtonName = "Controls Button", BackButtonName = "Back Button";
 
-    public static readonly Vector2 BoxSize = new(540, 304);
+    public static readonly Vector2 BoxSize = new(540, 322);
     static readonly Vector2 Top = new(0.5f, 0), TopLeft = Vector2.Zero;
     const float LeftColumn = 22, RightColumn = 282, RowStep = 21, LabelWidth = 78;
     static readonly Vector2 ControlSize = new(116, 17);
@@ -54,6 +54,7 @@ public static class SettingsPageBuilder
         Section(scene, box, LeftColumn, y += RowStep + 8, "舒适");
         VolumeRow(scene, box, settingsPage, y += RowStep, "屏幕震动", s => s.ShakeStrength, (s, v) => s.ShakeStrength = v, audible: false);
         ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "减弱闪光", s => OnOff(s.ReduceFlashes), s => s.ReduceFlashes = !s.ReduceFlashes);
+        ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "击中暂停", s => OnOff(s.HitPause), s => s.HitPause = !s.HitPause);
         ChoiceRow(scene, box, settingsPage, LeftColumn, y += RowStep, "手机按键", s => PhoneControlsText(s.PhoneControls),
             s => s.PhoneControls = (PhoneControls)(((int)s.PhoneControls + 1) % 3));
 
@@ -76,10 +77,10 @@ public static class SettingsPageBuilder
                 TextLanguages.Apply(scene.Engine);
             });
 
-        settingsPage.status = Text(scene, box, "Save Status", Top, new Vector2(0, 232), new Vector2(BoxSize.X - 40, 12), "", 10, MenuArt.Gold);
+        settingsPage.status = Text(scene, box, "Save Status", Top, new Vector2(0, 250), new Vector2(BoxSize.X - 40, 12), "", 10, MenuArt.Gold);
         var size = new Vector2(160, ButtonSize.Y);
-        MenuButton(scene, box, ControlsButtonName, new Vector2(-90, 248), size, "按键设置", "Keys and pad", settingsPage.OpenControls);
-        MenuButton(scene, box, BackButtonName, new Vector2(90, 248), size, "返回", "Back", back);
+        MenuButton(scene, box, ControlsButtonName, new Vector2(-90, 266), size, "按键设置", "Keys and pad", settingsPage.OpenControls);
+        MenuButton(scene, box, BackButtonName, new Vector2(90, 266), size, "返回", "Back", back);
         Text(scene, box, "Footer", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(BoxSize.X - 40, 10), Footer, 8, MenuArt.DimCream);
         settingsPage.box = box;
         ControlsPanel(scene, page, settingsPage);

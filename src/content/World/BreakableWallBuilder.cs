@@ -8,7 +8,7 @@ namespace Fenmoor.Content.World;
 /// <summary>
 /// A wall of loose, cracked stones that gives way to a few blows: solid on the "Ground" layer like any
 /// wall, tagged "Gear" so that hit boxes of fighters that attack gear hurt it, with its own stat block.
-/// It crumbles with a rumble and is gone a moment later.
+/// It crumbles with a rumble into tumbling blocks and dust (see <see cref="WallCrumble"/>) and is gone a moment later.
 /// </summary>
 public static class BreakableWallBuilder
 {
@@ -21,6 +21,7 @@ public static class BreakableWallBuilder
     static readonly Color Loose = Color.FromHex("#66625c");
     static readonly Color LooseDark = Color.FromHex("#4b4843");
     static readonly Color Crack = Color.FromHex("#221d18");
+    static readonly Color Dust = Color.FromHex("#b8ad9c");
 
     /// <summary>A wall standing on <paramref name="foot"/>, <paramref name="size"/> wide and high.</summary>
     public static SceneObject Build(Scene scene, string name, Vector2 foot, Vector2 size, int hp = DefaultHP)
@@ -31,8 +32,11 @@ public static class BreakableWallBuilder
         wall.Position = new Vector3(foot, 0);
         wall.AddComponent(new BoxCollider { Size = size, Offset = new Vector2(0, size.Y / 2) });
         wall.AddComponent(new ShapeRenderer { SortingOrder = WorldPieces.GroundOrder, Shapes = Stones(size) });
-        wall.AddComponent(new BasicData { characterName = name, max_HP = hp, HP = hp });
+        var stats = wall.AddComponent(new BasicData { characterName = name, max_HP = hp, HP = hp });
         wall.AddComponent(new HideWall { deleltTime = RemovalDelay, voice = scene.Engine.Audio.Library.Get(BreakSound) });
+        var rubble = scene.CreateObject(name + " Rubble");
+        rubble.Position = wall.Position;
+        rubble.AddComponent(new WallCrumble { wall = stats, size = size, stone = Loose, dust = Dust });
         return wall;
     }
 

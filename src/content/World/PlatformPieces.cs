@@ -25,11 +25,15 @@ public static class PlatformPieces
 
     static readonly Color Plank = Color.FromHex("#8a5e38");
     static readonly Color PlankLight = Color.FromHex("#b07a48");
+    static readonly Color PlankTop = Color.FromHex("#d8a06a");
     static readonly Color Iron = Color.FromHex("#3e4046");
     static readonly Color Brass = Color.FromHex("#c9a04a");
     static readonly Color Chain = Color.FromHex("#6f737a");
     static readonly Color Spike = Color.FromHex("#aab0b8");
     static readonly Color SpikeBed = Color.FromHex("#2a1c1c");
+    static readonly Color SpikeLit = Color.FromHex("#f1e6d8");
+    static readonly Color SpikeGlow = new(0.85f, 0.2f, 0.12f, 0.3f);
+    static readonly Color Shadow = Color.Black.WithAlpha(0.45f);
     static readonly Color LeverKnob = Color.FromHex("#d94a2c");
 
     /// <summary>The layer of the riding and stepping areas, named on first use.</summary>
@@ -134,9 +138,17 @@ public static class PlatformPieces
         var bed = scene.CreateObject(name);
         bed.Position = new Vector3((west + east) / 2, floor, 0);
         float width = east - west;
-        var shapes = new List<Shape> { Shape.Box(new Vector2(0, 0.08f), new Vector2(width, 0.16f), SpikeBed) };
+        // A red glow rising off the bed and a lit edge on each point, so that the pit reads as deadly from above.
+        var shapes = new List<Shape>
+        {
+            Shape.Gradient(new Vector2(0, 1.4f), new Vector2(width, 2.8f), SpikeGlow.WithAlpha(0), SpikeGlow),
+            Shape.Box(new Vector2(0, 0.08f), new Vector2(width, 0.16f), SpikeBed),
+        };
         for (float x = -width / 2 + 0.25f; x < width / 2; x += 0.5f)
+        {
             shapes.Add(Shape.Polygon(Spike, new(x - 0.22f, 0.1f), new(x, 0.75f), new(x + 0.22f, 0.1f)).WithOutline(Palette.Outline, 0.03f));
+            shapes.Add(Shape.Polygon(SpikeLit, new(x - 0.14f, 0.14f), new(x - 0.01f, 0.68f), new(x - 0.04f, 0.14f)));
+        }
         bed.AddComponent(new ShapeRenderer { SortingOrder = WorldPieces.GroundOrder + 1, Shapes = shapes });
         bed.AddComponent(new BoxCollider { Size = new Vector2(width, 0.6f), Offset = new Vector2(0, 0.3f), IsTrigger = true });
         bed.AddComponent<FallDeathZone>();
@@ -159,20 +171,29 @@ public static class PlatformPieces
         return marker;
     }
 
+    // The shade a deck throws on the air below it, fading downward.
+    static Shape DeckShadow(Vector2 size) => Shape.Gradient(new Vector2(0, -size.Y - 0.5f), new Vector2(size.X * 0.9f, 1), Shadow, Color.Clear);
+
     // Planks on two iron bands.
     static List<Shape> BridgeShapes()
     {
-        var shapes = new List<Shape> { Shape.Box(new Vector2(0, -BridgeSize.Y / 2), BridgeSize, Plank, 0.04f).WithOutline(Palette.Outline, 0.04f) };
+        var shapes = new List<Shape>
+        {
+            DeckShadow(BridgeSize),
+            Shape.Box(new Vector2(0, -BridgeSize.Y / 2), BridgeSize, Plank, 0.04f).WithOutline(Palette.Outline, 0.04f),
+        };
         for (float x = -BridgeSize.X / 2 + 0.375f; x < BridgeSize.X / 2; x += 0.75f)
             shapes.Add(Shape.Box(new Vector2(x, -0.06f), new Vector2(0.68f, 0.08f), PlankLight, 0.02f));
         shapes.Add(Shape.Box(new Vector2(-1.05f, -0.22f), new Vector2(0.14f, 0.42f), Iron, 0.02f));
         shapes.Add(Shape.Box(new Vector2(1.05f, -0.22f), new Vector2(0.14f, 0.42f), Iron, 0.02f));
+        shapes.Add(Shape.Box(new Vector2(0, -0.025f), new Vector2(BridgeSize.X - 0.1f, 0.05f), PlankTop));
         return shapes;
     }
 
     // A stone slab on an iron keel with a lamp at each end.
     static List<Shape> FerryShapes() =>
     [
+        DeckShadow(FerrySize),
         Shape.Polygon(Iron, new(-0.9f, -0.4f), new(0.9f, -0.4f), new(0.5f, -0.75f), new(-0.5f, -0.75f)),
         Shape.Box(new Vector2(0, -FerrySize.Y / 2), FerrySize, Palette.Stone, 0.05f).WithOutline(Palette.Outline, 0.04f),
         Shape.Box(new Vector2(0, -0.05f), new Vector2(FerrySize.X, 0.1f), Palette.StoneTop),

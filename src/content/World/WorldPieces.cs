@@ -4,41 +4,23 @@ using Fenmoor.Platform;
 
 namespace Fenmoor.Content.World;
 
-/// <summary>The building blocks of a room: solid ground and walls, backdrop layers and signs.</summary>
+/// <summary>The building blocks of a room: solid ground and walls, trigger layers and signs (the backdrops are each room's set).</summary>
 public static class WorldPieces
 {
     public const int GroundOrder = -5, NearOrder = -20, MiddleOrder = -30, FarOrder = -40;
 
-    /// <summary>A solid block on the "Ground" layer, drawn as earth with a grass top.</summary>
-    public static SceneObject Ground(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null)
-    {
-        var ground = Solid(scene, name, centre, size, parent);
-        ground.AddComponent(new ShapeRenderer
-        {
-            SortingOrder = GroundOrder,
-            Shapes =
-            [
-                Shape.Box(Vector2.Zero, size, Palette.Earth).WithOutline(Palette.Outline, 0.04f),
-                Shape.Box(new Vector2(0, size.Y / 2 - 0.08f), new Vector2(size.X, 0.16f), Palette.Grass),
-            ],
-        });
-        return ground;
-    }
+    /// <summary>A solid block on the "Ground" layer, earth under grass unless another material is given.</summary>
+    public static SceneObject Ground(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null, GroundMaterial? material = null) =>
+        Dressed(Solid(scene, name, centre, size, parent), size, material ?? GroundMaterial.Meadow);
 
-    /// <summary>A stone wall or ledge on the "Ground" layer.</summary>
-    public static SceneObject Wall(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null)
+    /// <summary>A stone wall or ledge on the "Ground" layer, dressed stone unless another material is given.</summary>
+    public static SceneObject Wall(Scene scene, string name, Vector2 centre, Vector2 size, SceneObject? parent = null, GroundMaterial? material = null) =>
+        Dressed(Solid(scene, name, centre, size, parent), size, material ?? GroundMaterial.Stone);
+
+    static SceneObject Dressed(SceneObject solid, Vector2 size, GroundMaterial material)
     {
-        var wall = Solid(scene, name, centre, size, parent);
-        wall.AddComponent(new ShapeRenderer
-        {
-            SortingOrder = GroundOrder,
-            Shapes =
-            [
-                Shape.Box(Vector2.Zero, size, Palette.Stone).WithOutline(Palette.Outline, 0.04f),
-                Shape.Box(new Vector2(0, size.Y / 2 - 0.06f), new Vector2(size.X, 0.12f), Palette.StoneTop),
-            ],
-        });
-        return wall;
+        solid.AddComponent(new ShapeRenderer { SortingOrder = GroundOrder, Shapes = GroundShapes.For(size, material, seed: (int)(solid.Position.X * 7 + solid.Position.Y * 13)) });
+        return solid;
     }
 
     /// <summary>A layer for trigger areas, named on first use, that meets only the given layers.</summary>
@@ -61,41 +43,8 @@ public static class WorldPieces
         return solid;
     }
 
-    /// <summary>Sky, far hills with the moon, and a row of trees, each layer following the view a little.</summary>
-    public static void NightBackdrop(Scene scene, float fromX, float toX)
-    {
-        float width = toX - fromX, middle = (fromX + toX) / 2;
-        var far = Layer(scene, "Backdrop Far", 0.85f, FarOrder);
-        far.AddComponent(new ShapeRenderer
-        {
-            SortingOrder = FarOrder,
-            Shapes =
-            [
-                Shape.Box(new Vector2(middle * 0.15f, 8), new Vector2(width + 40, 14), Palette.FarSky),
-                Shape.Circle(new Vector2(middle * 0.15f + 6, 10), 1.1f, Palette.Moon),
-            ],
-        });
-
-        var hills = new List<Shape>();
-        for (float x = fromX * 0.5f - 20; x < toX * 0.5f + 20; x += 14)
-            hills.Add(Shape.Polygon(Palette.FarHills, new(x - 9, -1), new(x, 4.5f + (x % 3)), new(x + 9, -1)));
-        Layer(scene, "Backdrop Hills", 0.5f, MiddleOrder).AddComponent(new ShapeRenderer { SortingOrder = MiddleOrder, Shapes = hills });
-
-        var trees = new List<Shape>();
-        for (float x = fromX * 0.8f; x < toX * 0.8f + 10; x += 5.5f)
-        {
-            trees.Add(Shape.Box(new Vector2(x, 1.4f), new Vector2(0.35f, 2.8f), Palette.TreeTrunk));
-            trees.Add(Shape.Circle(new Vector2(x, 3.3f), 1.3f, Palette.TreeCrown));
-        }
-        Layer(scene, "Backdrop Trees", 0.2f, NearOrder).AddComponent(new ShapeRenderer { SortingOrder = NearOrder, Shapes = trees });
-    }
-
-    static SceneObject Layer(Scene scene, string name, float follow, int order)
-    {
-        var layer = scene.CreateObject(name);
-        layer.AddComponent(new ParallaxLayer { Follow = follow });
-        return layer;
-    }
+    /// <summary>The middle of a sign's board above its foot: the board hangs above a fighter's head, so that nobody standing there hides it.</summary>
+    public const float SignHeight = 2.75f;
 
     /// <summary>A wooden sign with text on a world canvas; <c>{Action}</c> in the text names that action's current key (see <see cref="BindingHint"/>).</summary>
     public static SceneObject Sign(Scene scene, string name, Vector2 foot, string text)
@@ -107,12 +56,13 @@ public static class WorldPieces
             SortingOrder = NearOrder + 10,
             Shapes =
             [
-                Shape.Box(new Vector2(0, 0.5f), new Vector2(0.12f, 1.0f), Palette.TreeTrunk),
-                Shape.Box(new Vector2(0, 1.35f), new Vector2(3.0f, 1.1f), Palette.SignWood, 0.08f).WithOutline(Palette.Outline, 0.04f),
+                Shape.Box(new Vector2(0, SignHeight / 2), new Vector2(0.14f, SignHeight), Palette.TreeTrunk).WithOutline(Palette.Outline, 0.03f),
+                Shape.Box(new Vector2(0, SignHeight + 0.05f), new Vector2(3.0f, 1.1f), Palette.SignWood, 0.08f).WithOutline(Palette.Outline, 0.04f),
+                Shape.Box(new Vector2(0, SignHeight + 0.56f), new Vector2(2.8f, 0.05f), Palette.SignText.WithAlpha(0.25f)),
             ],
         });
         var board = scene.CreateObject("Text", sign);
-        board.LocalPosition = new Vector3(0, 1.35f, 0);
+        board.LocalPosition = new Vector3(0, SignHeight + 0.05f, 0);
         board.AddComponent(new Canvas { WorldSpace = true, ReferenceSize = new Vector2(300, 110), PixelsPerUnit = 100, SortOrder = NearOrder + 11 });
         var label = scene.CreateObject("Label", board);
         label.AddComponent<RectElement>().Stretch(4);

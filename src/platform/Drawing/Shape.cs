@@ -22,6 +22,11 @@ public sealed record Shape
     public Color Fill { get; init; } = Color.White;
     public Color Outline { get; init; } = Color.Clear;
     public float OutlineWidth { get; init; }
+    /// <summary>
+    /// Where set, the fill fades to this colour: down to the bottom edge of an unturned, square-cornered
+    /// box (a sky, a shadow), out to the rim of a circle (a glow). Such shapes take no outline.
+    /// </summary>
+    public Color? FadeTo { get; init; }
 
     public static Shape Box(Vector2 center, Vector2 size, Color fill, float corner = 0) =>
         new() { Kind = ShapeKind.Box, Center = center, Size = size, Fill = fill, CornerRadius = corner };
@@ -34,6 +39,14 @@ public sealed record Shape
 
     public static Shape Polygon(Color fill, params Vector2[] points) =>
         new() { Kind = ShapeKind.Polygon, Points = points, Fill = fill };
+
+    /// <summary>A box whose colour runs from <paramref name="top"/> at its top edge to <paramref name="bottom"/> at its bottom.</summary>
+    public static Shape Gradient(Vector2 center, Vector2 size, Color top, Color bottom) =>
+        new() { Kind = ShapeKind.Box, Center = center, Size = size, Fill = top, FadeTo = bottom };
+
+    /// <summary>Light round a point: <paramref name="light"/> at the centre, fading to nothing at <paramref name="radius"/>.</summary>
+    public static Shape Glow(Vector2 center, float radius, Color light) =>
+        new() { Kind = ShapeKind.Circle, Center = center, Size = new Vector2(radius * 2), Fill = light, FadeTo = light.WithAlpha(0) };
 
     public Shape WithOutline(Color colour, float width) => this with { Outline = colour, OutlineWidth = width };
 

@@ -49,6 +49,9 @@ public sealed class GameSettings
     /// <summary>The hurt and boss flashes drawn at <see cref="ReducedFlashStrength"/> of their brightness.</summary>
     public bool ReduceFlashes { get; set; }
 
+    /// <summary>The game holds still for a blink when a heavy blow lands or a fighter falls.</summary>
+    public bool HitPause { get; set; } = true;
+
     public PhoneControls PhoneControls { get; set; } = PhoneControls.Automatic;
 
     public Language Language { get; set; } = Language.Chinese;

@@ -51,6 +51,7 @@ public sealed class SettingsFile
             (s, v) => ReadWord(v, w => s.SoftwareGraphics = w, ("unknown", (bool?)null), ("on", true), ("off", false))),
         new("comfort.shake", s => Percent(s.ShakeStrength), (s, v) => ReadPercent(v, f => s.ShakeStrength = f)),
         new("comfort.reduce_flashes", s => OnOff(s.ReduceFlashes), (s, v) => ReadOnOff(v, b => s.ReduceFlashes = b)),
+        new("comfort.hit_pause", s => OnOff(s.HitPause), (s, v) => ReadOnOff(v, b => s.HitPause = b)),
         new("comfort.phone_controls", s => PhoneControlsWords[(int)s.PhoneControls].Word,
             (s, v) => ReadWord(v, w => s.PhoneControls = w, PhoneControlsWords)),
         new("language", s => s.Language == Language.English ? "en" : "zh", (s, v) => ReadWord(v, w => s.Language = w, ("zh", Language.Chinese), ("en", Language.English))),

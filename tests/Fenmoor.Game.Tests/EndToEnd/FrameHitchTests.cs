@@ -171,6 +171,8 @@ public class FrameHitchTests
     static (int Moment, string Outcome) Play(Case c, string when, Func<int, float> frameTime)
     {
         using var room = new RoomSession();
+        // Game time here must follow the frames exactly; the hit pause would slow it on a blow.
+        room.Engine.Settings.HitPause = false;
         c.SetUp(room);
         long first = room.Engine.Time.FrameCount + 1;
         double end = room.Engine.Time.Time + c.Seconds;

@@ -32,11 +32,15 @@ public sealed class SettingsPageTests
         title.Click($"{Page}/Box/减弱闪光 Choice");
         Assert.True(title.Engine.Settings.ReduceFlashes);
         Assert.Equal("开", title.Scene.Find("UI")!.FindChild($"{Page}/Box/减弱闪光 Choice/Value")!.GetComponent<Label>()!.Text);
+        title.Click($"{Page}/Box/击中暂停 Choice");
+        Assert.False(title.Engine.Settings.HitPause);
         Assert.False(File.Exists(SettingsPath(title.DataFolder)));
         title.Run(FramesToSave);
         var saved = File.ReadAllText(SettingsPath(title.DataFolder));
         Assert.Contains("volume.master = 90\n", saved);
         Assert.Contains("comfort.reduce_flashes = on\n", saved);
+        Assert.Contains("comfort.hit_pause = off\n", saved);
+        Assert.False(new SettingsFile(new DataDirectory(title.DataFolder), new DebugLog()).Load().HitPause);
 
         title.Tap(Key.Backspace);
         title.Run(1);

@@ -22,6 +22,8 @@ public class ThroneFightTests
     public void A_player_who_answers_every_move_takes_the_king_through_the_transformation_and_takes_his_blows_unaided()
     {
         using var room = new RoomSession();
+        // The scripted player answers by the frame; the hit pause's blinks would put it out of step.
+        room.Engine.Settings.HitPause = false;
         var keeper = room.Scene.FindComponents<InventoryManager>().Single();
         var king = keeper.boss!;
         var mind = king.GetComponent<GoldenKing_AI>()!;
