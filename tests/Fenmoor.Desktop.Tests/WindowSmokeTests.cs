@@ -8,7 +8,7 @@ namespace Fenmoor.Desktop.Tests;
 /// </summary>
 public class WindowSmokeTests
 {
-    static bool HasScreen => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    internal static bool HasScreen => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string DesktopProgram()
     {
@@ -22,7 +22,7 @@ public class WindowSmokeTests
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    static (int Code, string Output, string Errors) Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    internal static (int Code, string Output, string Errors) Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(DesktopProgram());
@@ -38,7 +38,7 @@ public class WindowSmokeTests
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    static readonly Dictionary<string, string?> NoScreen = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    internal static readonly Dictionary<string, string?> NoScreen = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     // A display number no server listens on, as a DISPLAY that names a server that is not there.
     static string AbsentDisplay()
@@ -135,7 +135,7 @@ public class WindowSmokeTests
         Assert.Contains("--shots-dir", output);
     }
 
-    static void AssertPicture(string path)
+    internal static void AssertPicture(string path)
     {
         var bytes = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
