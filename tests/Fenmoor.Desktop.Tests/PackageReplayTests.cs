@@ -7,6 +7,7 @@ namespace Fenmoor.Desktop.Tests;
 /// built program: it must still lead from the title into the first room and a save there, or the
 /// package's smoke run would fail for a reason that has nothing to do with the package.
 /// </summary>
+[Collection(WindowSmokeTests.Name)]
 public class PackageReplayTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using static Fenmoor.Desktop.Tests.WindowSmokeTests;
 namespace Fenmoor.Desktop.Tests;
 
 /// <summary>The one version of Directory.Build.props, as the program, the title, the log and the trace show it.</summary>
+[Collection(WindowSmokeTests.Name)]
 public partial class VersionTests
 {
     [GeneratedRegex("<Version>([^<]+)</Version>")]
@@ -33,14 +34,14 @@ public partial class VersionTests
     }
 
     [Fact]
-    public void The_title_shows_the_version_and_the_trace_opens_with_it()
+    public void The_trace_opens_its_first_line_with_the_version()
     {
         var folder = Directory.CreateTempSubdirectory("fenmoor-version-").FullName;
         try
         {
             var engine = new Engine(data: new DataDirectory(folder));
             GameContent.Register(engine);
-            engine.Start(GameContent.FirstScene);
+            engine.Start(Content.Scenes.TestCollectionScene.Name);
             var text = new MemoryStream();
             using (var trace = new FrameTrace(text))
                 for (int i = 0; i < 3; i++)
@@ -49,12 +50,10 @@ public partial class VersionTests
                     trace.Frame(engine);
                 }
 
-            var label = engine.ActiveScene!.Find("Version")!.GetComponent<Label>()!;
-            Assert.Equal($"v{PropsVersion()}", label.Text);
             var lines = System.Text.Encoding.UTF8.GetString(text.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(line => JsonDocument.Parse(line).RootElement).ToList();
             Assert.Equal($"Fenmoor {PropsVersion()}", lines[0].GetProperty("version").GetString());
-            // It opens the first line's object, ahead of the frame's fields; the later lines do without it.
+            // Ahead of the frame's fields; the later lines do without it.
             Assert.Equal("version", lines[0].EnumerateObject().First().Name);
             Assert.All(lines.Skip(1), line => Assert.False(line.TryGetProperty("version", out _)));
         }

@@ -6,8 +6,12 @@ namespace Fenmoor.Desktop.Tests;
 /// Runs the real program for a few frames; under a virtual screen it must draw, without one it must
 /// say so. Every case ends in one line of its own (never a stack trace) and the right exit code.
 /// </summary>
+[Collection(Name)]
 public class WindowSmokeTests
 {
+    /// <summary>The tests that start the program in a window take turns: with several of its windows at once on the virtual screen, the test host (which draws in a window of its own) crashed now and then.</summary>
+    public const string Name = "Desktop program";
+
     internal static bool HasScreen => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string DesktopProgram()
