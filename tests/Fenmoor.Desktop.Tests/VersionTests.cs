@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Fenmoor.Content;
 using Fenmoor.Platform;
@@ -6,7 +5,7 @@ using static Fenmoor.Desktop.Tests.WindowSmokeTests;
 
 namespace Fenmoor.Desktop.Tests;
 
-/// <summary>The one version of Directory.Build.props, as the program, the title, the log and the trace show it.</summary>
+/// <summary>The one version of Directory.Build.props, as the program and the log show it (the trace: FrameTraceTests; the title: TitleVersionTests).</summary>
 [Collection(WindowSmokeTests.Name)]
 public partial class VersionTests
 {
@@ -31,36 +30,6 @@ public partial class VersionTests
         Assert.Equal($"Fenmoor {PropsVersion()}", output.Trim());
         Assert.Equal(PropsVersion(), GameVersion.Text);
         Assert.False(Directory.Exists(data), "--version made the data folder");
-    }
-
-    [Fact]
-    public void The_trace_opens_its_first_line_with_the_version()
-    {
-        var folder = Directory.CreateTempSubdirectory("fenmoor-version-").FullName;
-        try
-        {
-            var engine = new Engine(data: new DataDirectory(folder));
-            GameContent.Register(engine);
-            engine.Start(Content.Scenes.TestCollectionScene.Name);
-            var text = new MemoryStream();
-            using (var trace = new FrameTrace(text))
-                for (int i = 0; i < 3; i++)
-                {
-                    engine.RunFrame(1f / 60);
-                    trace.Frame(engine);
-                }
-
-            var lines = System.Text.Encoding.UTF8.GetString(text.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                .Select(line => JsonDocument.Parse(line).RootElement).ToList();
-            Assert.Equal($"Fenmoor {PropsVersion()}", lines[0].GetProperty("version").GetString());
-            // Ahead of the frame's fields; the later lines do without it.
-            Assert.Equal("version", lines[0].EnumerateObject().First().Name);
-            Assert.All(lines.Skip(1), line => Assert.False(line.TryGetProperty("version", out _)));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     [Fact]
