@@ -4,25 +4,35 @@ using Fenmoor.Platform;
 namespace Fenmoor.Bench.Startup;
 
 /// <summary>
-/// startup [--launches N]: builds the desktop program in Release and times its start to the first
-/// frame on screen, N times on a fresh data folder each (cold: the sounds are made and cached) and N
+/// startup [--launches N] [--program PATH]: builds the desktop program in Release (or takes the
+/// given one, a release package's for instance) and times its start to the first frame on screen, N times on a fresh data folder each (cold: the sounds are made and cached) and N
 /// times on one that already holds the cache (warm), after one untimed start that fills the disk
 /// cache; then, as the yardstick, N starts of an empty window opened the same way (see
 /// <see cref="EmptyWindowProgram"/>). Prints one line per case with the median, fastest and slowest,
-/// the warm start's against the empty window's; needs a display.
+/// the warm start's against the empty window's, and the median peak memory at the title; needs a display.
 /// </summary>
 public static class StartupCommand
 {
     public const double TargetMs = 1000;
-    const string Usage = "usage: Fenmoor.Bench startup [--launches N (default 7)]";
+    const string Usage = "usage: Fenmoor.Bench startup [--launches N (default 7)] [--program PATH (default: build the Release program)]";
 
     public static int Run(IReadOnlyList<string> args)
     {
         int launches = 7;
-        if (args.Count != 0 && !(args is ["--launches", var count] && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out launches) && launches > 0))
+        string? program = null;
+        for (int i = 0; i < args.Count; i += 2)
         {
-            Console.Error.WriteLine($"startup: bad arguments '{string.Join(' ', args)}'\n{Usage}");
-            return 2;
+            bool known = i + 1 < args.Count && args[i] switch
+            {
+                "--launches" => int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out launches) && launches > 0,
+                "--program" => File.Exists(program = Path.GetFullPath(args[i + 1])),
+                _ => false,
+            };
+            if (!known)
+            {
+                Console.Error.WriteLine($"startup: bad arguments '{string.Join(' ', args)}'\n{Usage}");
+                return 2;
+            }
         }
         if (!OperatingSystem.IsLinux())
         {
@@ -34,7 +44,7 @@ public static class StartupCommand
             Console.Error.WriteLine("startup: needs a display to open the game's window on (set DISPLAY, or run under xvfb-run -a).");
             return 3;
         }
-        if (DesktopProgram.Build() is not { } executable) return 1;
+        if ((program ?? DesktopProgram.Build()) is not { } executable) return 1;
 
         using var scratch = ScratchFolder.Create("fenmoor-startup");
         var root = scratch.Path;
@@ -86,7 +96,7 @@ public static class StartupCommand
         return string.Create(CultureInfo.InvariantCulture,
             $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
             + $"first_update_median_ms={Median(timings.Select(t => t.FirstUpdateMs).Order().ToArray()):F0} target_ms={TargetMs:F0} "
-            + $"within_target={(median <= TargetMs ? "yes" : "no")}");
+            + $"within_target={(median <= TargetMs ? "yes" : "no")} peak_memory_median_mb={Median(timings.Select(t => t.PeakMemoryMb).Order().ToArray()):F1}");
     }
 
     static double[] FirstFrames(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.FirstFrameMs).Order().ToArray();

@@ -6,15 +6,17 @@ namespace Fenmoor.Bench.Startup;
 /// One start of the desktop program, timed from just before the launch by the lines of its frame
 /// trace. The first line is written once the first frame has been simulated, before it is drawn (the
 /// first drawing makes the font textures); the second once the first frame is on screen and the
-/// second simulated, so it stands for the first frame shown, late by at most one game step.
+/// second simulated, so it stands for the first frame shown, late by at most one game step. The
+/// game then stays a second at the title, and its peak memory there is read from the system.
 /// </summary>
 public static class StartupLaunch
 {
     // The program's exit code when it finds no display.
     const int NoDisplayExit = 2;
     static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(60);
+    const string FramesAtTitle = "60";
 
-    public readonly record struct Timing(double FirstUpdateMs, double FirstFrameMs);
+    public readonly record struct Timing(double FirstUpdateMs, double FirstFrameMs, double PeakMemoryMb);
 
     /// <summary>
     /// Starts the program on the data folder and times it; throws <see cref="StartupFailedException"/>
@@ -24,7 +26,7 @@ public static class StartupLaunch
     {
         var trace = Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".trace");
         File.Delete(trace);
-        var start = new ProcessStartInfo(executable, [.. leadingArguments, "--frames", "2", "--trace", trace, "--trace-every", "1"])
+        var start = new ProcessStartInfo(executable, [.. leadingArguments, "--frames", FramesAtTitle, "--trace", trace, "--trace-every", "1"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -47,6 +49,12 @@ public static class StartupLaunch
             else Thread.Sleep(1);
         }
         if (firstFrame is null && !process.HasExited) process.Kill();
+        long peakKb = 0;
+        while (!process.HasExited)
+        {
+            peakKb = Math.Max(peakKb, PeakResidentKb(process.Id));
+            Thread.Sleep(5);
+        }
         process.WaitForExit();
         try
         {
@@ -60,6 +68,21 @@ public static class StartupLaunch
             throw new StartupFailedException("the game found no display (set DISPLAY, or run under xvfb-run -a)");
         if (firstFrame is null || process.ExitCode != 0)
             throw new StartupFailedException($"{Path.GetFileName(executable)} exited with {process.ExitCode} before showing a frame: {errors.Result.Trim()}");
-        return new Timing(firstUpdate!.Value, firstFrame.Value);
+        return new Timing(firstUpdate!.Value, firstFrame.Value, peakKb / 1024.0);
+    }
+
+    // The process's high-water mark of resident memory (VmHWM), in kB; 0 once it is gone.
+    static long PeakResidentKb(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return 0;
     }
 }

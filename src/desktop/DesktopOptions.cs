@@ -38,6 +38,8 @@ public sealed record DesktopOptions
     public bool NoAntialiasing { get; init; }
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
+    /// <summary>Print the game's version and exit.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>The frame after which the run ends: --frames, or the last of --shots when that is later.</summary>
     public int? LastFrame => Shots.Count == 0 ? Frames : Math.Max(Frames ?? 0, Shots[^1]);
@@ -61,6 +63,10 @@ public sealed record DesktopOptions
     static readonly Option<bool> NoAntialiasingOption = new("--no-antialiasing")
     {
         Description = "Draw without smoothed edges: much cheaper where the drawing runs on the processor.",
+    };
+    static readonly Option<bool> VersionOption = new("--version")
+    {
+        Description = "Print the game's version and exit.",
     };
     static readonly Option<string> StateOption = NonBlankOption("--state", "FILE.json", "Write a snapshot of the game at exit.");
     static readonly Option<int[]> ShotsOption = new("--shots")
@@ -103,6 +109,7 @@ public sealed record DesktopOptions
             Trace = result.GetValue(TraceOption),
             TraceEvery = result.GetValue(TraceEveryOption) ?? 1,
             NoAntialiasing = result.GetValue(NoAntialiasingOption),
+            ShowVersion = result.GetValue(VersionOption),
         };
         if (result.GetResult(ShotsDirectoryOption) is not null && options.Shots.Count == 0)
             return (null, "--shots-dir needs --shots, the frames to take pictures of");
@@ -120,12 +127,12 @@ public sealed record DesktopOptions
         var command = new RootCommand(
             "Fenmoor, a 2D side-scrolling action game.\n"
             + "Exit codes: 0 done, 1 bad option or unusable input, 2 no display, 3 a requested file was not written, 4 already running on the same data folder.");
-        // The game has no version to print; keep only the help among the built-in options.
-        foreach (var version in command.Options.OfType<VersionOption>().ToList()) command.Options.Remove(version);
+        // The built-in version would print the program's assembly version; ours prints the game's name with it.
+        foreach (var version in command.Options.OfType<System.CommandLine.VersionOption>().ToList()) command.Options.Remove(version);
         Option[] options =
         [
             SceneOption, FramesOption, ScreenshotOption, RecordOption, ReplayOption, SeedOption, FixedStepOption,
-            StateOption, ShotsOption, ShotsDirectoryOption, TraceOption, TraceEveryOption, NoAntialiasingOption,
+            StateOption, ShotsOption, ShotsDirectoryOption, TraceOption, TraceEveryOption, NoAntialiasingOption, VersionOption,
         ];
         foreach (var option in options) command.Options.Add(option);
         return command;

@@ -10,7 +10,8 @@ namespace Fenmoor.Desktop;
 
 /// <summary>
 /// Writes the game frame by frame for bug reports: one JSON object a line with the fields of the
-/// state snapshot and the enemies nearest the player (kind, place, HP, state). The save record is
+/// state snapshot and the enemies nearest the player (kind, place, HP, state). The first line opens
+/// with the game's name and version. The save record is
 /// written on the first line and again only on lines where it changed. Every line is flushed, so a
 /// run that crashes keeps its trace. A failing write stops the trace, never the game.
 /// </summary>
@@ -54,6 +55,7 @@ public sealed class FrameTrace : IDisposable
         buffer.ResetWrittenCount();
         json.Reset(buffer);
         json.WriteStartObject();
+        if (framesSeen == 1) json.WriteString("version", GameVersion.Banner);
         GameStateSnapshot.WriteFields(json, engine);
         WriteEnemies(engine);
         var save = GameStateSnapshot.SaveRecord(engine);

@@ -33,6 +33,8 @@ public static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var audio = new RaylibAudioOutput();
         using var logFile = new LogFile(data);
+        // Heads each run in the log (not on the console), so a bug report says which version wrote it.
+        logFile.WriteLine(DebugLogLevel.Info, $"{GameVersion.Banner} starts.");
         var log = new DebugLog { File = logFile };
         // Read before the window, which opens with the settings' vsync and multisampling.
         var settings = new SettingsFile(data, log).Load();
@@ -84,6 +86,7 @@ public static class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | flags);
         Raylib.InitWindow(1280, 720, "Fenmoor");
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Set(AppContext.BaseDirectory);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         return true;

@@ -1,3 +1,4 @@
+using Fenmoor.Content;
 using Fenmoor.Desktop;
 
 var (options, error) = DesktopOptions.Parse(args);
@@ -9,6 +10,11 @@ if (options is null)
 if (options.ShowHelp)
 {
     DesktopOptions.WriteHelp(Console.Out);
+    return ExitCodes.Done;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine(GameVersion.Banner);
     return ExitCodes.Done;
 }
 return GameWindow.Run(options);

@@ -99,4 +99,13 @@ public class FrameTraceTests : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
     }
+
+    [Fact]
+    public void The_first_line_opens_with_the_game_and_its_version_and_the_later_ones_do_without()
+    {
+        var lines = Trace(frames: 3, every: 1);
+        Assert.Equal("version", lines[0].EnumerateObject().First().Name);
+        Assert.Equal(GameVersion.Banner, lines[0].GetProperty("version").GetString());
+        Assert.All(lines.Skip(1), line => Assert.False(line.TryGetProperty("version", out _)));
+    }
 }

@@ -7,9 +7,13 @@ namespace Fenmoor.Desktop.Tests;
 /// Runs the real program for a few frames; under a virtual screen it must draw, without one it must
 /// say so. Every case ends in one line of its own (never a stack trace) and the right exit code.
 /// </summary>
+[Collection(Name)]
 public class WindowSmokeTests
 {
-    static bool HasScreen => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>The tests that start the program in a window take turns: with several of its windows at once on the virtual screen, the test host (which draws in a window of its own) crashed now and then.</summary>
+    public const string Name = "Desktop program";
+
+    internal static bool HasScreen => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     static string DesktopProgram()
     {
@@ -23,7 +27,7 @@ public class WindowSmokeTests
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    static (int Code, string Output, string Errors) Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    internal static (int Code, string Output, string Errors) Run(string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(DesktopProgram());
@@ -39,7 +43,7 @@ public class WindowSmokeTests
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    static readonly Dictionary<string, string?> NoScreen = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    internal static readonly Dictionary<string, string?> NoScreen = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     // A display number no server listens on, as a DISPLAY that names a server that is not there.
     static string AbsentDisplay()
@@ -193,7 +197,7 @@ public class WindowSmokeTests
         AssertPicture(shot);
     }
 
-    static void AssertPicture(string path)
+    internal static void AssertPicture(string path)
     {
         var bytes = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);

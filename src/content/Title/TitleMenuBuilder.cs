@@ -89,6 +89,7 @@ public static class TitleMenuBuilder
         MenuButton(scene, box, "Challenge Button", new Vector2(-52, y), HalfButton, "挑战模式", "Challenge arena", menu.StartChallenge);
         MenuButton(scene, box, "Quit Button", new Vector2(52, y), HalfButton, "退出", "Quit", menu.QuitGame);
         Text(scene, panel, "Footer", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(400, 10), Footer, 8, MenuArt.DimCream);
+        Text(scene, panel, "Version", new Vector2(1, 1), new Vector2(-36, -6), new Vector2(60, 10), "v" + GameVersion.Text, 7, MenuArt.DimCream, TextAlign.Right);
         return panel;
     }
 
