@@ -71,6 +71,10 @@ public sealed class CharacterWatch
     public int LastHP;
     public bool WasExcused;
 
+    // A hurt not yet answered: the frame of the hit, and the HP before it; -1 when none is waiting.
+    public long UnansweredSince = -1;
+    public int HPBeforeUnanswered;
+
     // Its fall: the frame and game time it was first seen dead, and whether a solid corpse was told.
     public long FellAtFrame = -1;
     public double FellAt;

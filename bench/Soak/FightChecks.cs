@@ -21,6 +21,8 @@ public sealed class FightChecks(Scene scene, SoakReport report)
     // must overlap the body this much across, so that brushing past a shoulder does not count.
     const float SinkTolerance = 0.35f, HoverTolerance = 0.1f, MinOverlap = 0.05f;
     const int PruneEveryFrames = 300;
+    // A second at the bot's fixed steps.
+    const int AnswerFrames = 60;
 
     readonly Dictionary<SceneObject, CharacterWatch> watches = new();
     readonly List<CharacterWatch> present = new();
@@ -91,17 +93,25 @@ public sealed class FightChecks(Scene scene, SoakReport report)
         return null;
     }
 
-    // A blow from out of its sight, or out of its reach, leaves it no target to answer with. A fall
-    // hurts without an attacker, and the brawler takes blows as a merchant before he fights.
+    // A blow from out of its sight, or out of its reach, leaves it no target to answer with; a second
+    // is what it gets to take one, as an enemy takes its attacker in its next step. A fall hurts
+    // without an attacker, the brawler takes blows as a merchant before he fights, and the felled
+    // answer nobody.
     void CheckUnanswered(CharacterWatch watch, long frame)
     {
         var data = watch.Data!;
         int lost = watch.LastHP - data.HP;
         bool excused = data.isFalling || watch.NotFightingYet;
-        if (lost > 0 && !excused && !watch.WasExcused && !watch.Target.Exists())
+        if (watch.Target.Exists() || !watch.IsAlive) watch.UnansweredSince = -1;
+        else if (lost > 0 && !excused && !watch.WasExcused && watch.UnansweredSince < 0)
+            (watch.UnansweredSince, watch.HPBeforeUnanswered) = (frame, watch.LastHP);
+        if (watch.UnansweredSince >= 0 && frame - watch.UnansweredSince >= AnswerFrames)
+        {
             report.Fault(frame, string.Create(CultureInfo.InvariantCulture,
-                $"{watch.Label} lost {lost} HP ({watch.LastHP} to {data.HP}) with no target, at {WorldMap.Describe(scene.Name, watch.Object.Position)}; {NearestFighter(watch)}"),
+                $"{watch.Label} lost {watch.HPBeforeUnanswered - data.HP} HP ({watch.HPBeforeUnanswered} to {data.HP}) and took no target within a second, at {WorldMap.Describe(scene.Name, watch.Object.Position)}; {NearestFighter(watch)}"),
                 $"unanswered: {watch.Object.Name}");
+            watch.UnansweredSince = -1;
+        }
         watch.LastHP = data.HP;
         watch.WasExcused = excused;
     }
