@@ -51,7 +51,6 @@ public sealed class BasicData : Component
     public float limitHeightA;
     public float limitHeightB;
     public float limitHeightC;
-    [NotCopied] float time;
     public bool player;
     public bool enemy;
     public bool ally;
@@ -109,7 +108,6 @@ public sealed class BasicData : Component
         AliveChecker();
         if (HP <= 0) return;
         if (MPRecoverFunction) MPRestTimeChecker();
-        OneSecondProcess();
         if (MPRecoverFunction && MP < max_MP && isMPRecover) MPRecover();
         if (FallingDamageFunction) GroundChecker();
     }
@@ -130,12 +128,6 @@ public sealed class BasicData : Component
             isMPRecover = true;
         }
         previousMP = MP;
-    }
-
-    void OneSecondProcess()
-    {
-        float next = time + Time.DeltaTime;
-        time = next > 1f ? 0 : next;
     }
 
     void MPRecover()
