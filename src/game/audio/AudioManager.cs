@@ -63,7 +63,6 @@ public sealed class AudioManager : Component
     public void AudioSwith(AudioClip? voice)
     {
         if (audioSource is null) return;
-        if (audioSource.IsPlaying) audioSource.Stop();
         audioSource.Clip = voice;
         audioSource.Play();
     }

@@ -7,7 +7,8 @@ namespace Fenmoor.Audio;
 /// Picks the music by what the scene holds, every frame: the boss piece while a boss is there, the
 /// fight piece while any enemy is, the home piece when none is left, and tells the situation in
 /// <see cref="SceneStata"/>. It only switches the music objects on and off; a piece that stays chosen
-/// keeps playing, one switched on again starts over. The defeat and regional pieces are never chosen.
+/// keeps playing, one switched on again starts over. The defeat and regional pieces are never chosen:
+/// they start off, and only the arena's defeat plays one, after it has switched this manager off.
 /// A scene of many rooms sets <see cref="hearingDistance"/>: only enemies that near the player count,
 /// so the fight piece follows the fights rather than every soldier standing somewhere in the world.
 /// </summary>
@@ -42,8 +43,6 @@ public sealed class BGM_Manager : Component
         Play(BGM_Home, !boss && !enemy);
         Play(BGM_Fight, !boss && enemy);
         Play(BGM_BOSS, boss);
-        Play(BGM_LOSE, false);
-        Play(BGM_Fenmoor, false);
     }
 
     SceneObject? EnemyNearPlayer()

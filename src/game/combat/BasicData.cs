@@ -53,7 +53,6 @@ public sealed class BasicData : Component
     public float limitHeightA;
     public float limitHeightB;
     public float limitHeightC;
-    [NotCopied] float time;
     public bool player;
     public bool enemy;
     public bool ally;
@@ -111,7 +110,6 @@ public sealed class BasicData : Component
         AliveChecker();
         if (HP <= 0) return;
         if (MPRecoverFunction) MPRestTimeChecker();
-        OneSecondProcess();
         if (MPRecoverFunction && MP < max_MP && isMPRecover) MPRecover();
         if (FallingDamageFunction) GroundChecker();
     }
@@ -132,12 +130,6 @@ public sealed class BasicData : Component
             isMPRecover = true;
         }
         previousMP = MP;
-    }
-
-    void OneSecondProcess()
-    {
-        float next = time + Time.DeltaTime;
-        time = next > 1f ? 0 : next;
     }
 
     void MPRecover()

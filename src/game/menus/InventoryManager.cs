@@ -60,7 +60,7 @@ public sealed class InventoryManager : Component
     // Set on the frame he dies, before his removal takes him out of reach.
     void KeepBossDefeat()
     {
-        if (!boss.Exists() || !boss.ActiveSelf || boss.GetComponent<BasicData>() is not { isAlive: false }) return;
+        if (!boss.Exists() || boss.GetComponent<BasicData>() is not { isAlive: false }) return;
         Engine.Preferences.SetInt(BossKey, Taken);
     }
 

@@ -18,6 +18,7 @@ public sealed class BasicDataTests : IDisposable
     [InlineData(100, 0, 50, 0, 50, 7, 93)]   // true damage ignores defence
     [InlineData(100, 10, 0, 0, 0, -3, 93)]   // a negative true part still adds
     [InlineData(5, 20, 0, 0, 0, 0, 0)]       // overkill stops at 0
+    [InlineData(20, 20, 0, 0, 0, 0, 0)]      // exactly to 0 kills at once
     public void TakeDamage_subtracts_defence_per_kind_and_grazes_for_at_least_one(
         int hp, int pAtk, int pDef, int mAtk, int mDef, int trueDamage, int expectedHp)
     {
@@ -30,10 +31,12 @@ public sealed class BasicDataTests : IDisposable
         Assert.Equal(expectedHp > 0, data.isAlive);
     }
 
-    [Fact]
-    public void TakeDamage_on_a_dead_fighter_only_reasserts_death()
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(0)]
+    public void TakeDamage_on_a_dead_fighter_only_reasserts_death(int hp)
     {
-        var data = new BasicData { HP = -2, isAlive = true };
+        var data = new BasicData { HP = hp, isAlive = true };
 
         data.TakeDamage(50, 0, 0);
 
@@ -169,5 +172,17 @@ public sealed class BasicDataTests : IDisposable
         world.Run(30);
 
         Assert.Equal(3, fighter.MP);
+    }
+
+    [Fact]
+    public void A_fallen_fighter_regains_no_MP()
+    {
+        var fighter = Regenerating(restTime: 0, loop: 0, maxMp: 3);
+        fighter.MPCost(2);
+        fighter.TakeDamage(0, 0, 1000);
+
+        world.Run(30);
+
+        Assert.Equal(1, fighter.MP);
     }
 }

@@ -138,4 +138,17 @@ public sealed class FallingDamageTests : IDisposable
         Assert.True(fell);
         Assert.InRange(100 - fighter.HP, minLoss, maxLoss);
     }
+
+    [Fact]
+    public void After_a_hurting_fall_a_small_drop_lands_unhurt()
+    {
+        var fighter = Faller();
+        FallFrom(fighter, 5.25f);
+        int hp = fighter.HP;
+        Assert.True(hp < 100);
+
+        FallFrom(fighter, 2.5f);
+
+        Assert.Equal(hp, fighter.HP);
+    }
 }

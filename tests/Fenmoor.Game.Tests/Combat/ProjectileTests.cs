@@ -138,6 +138,20 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
+    public void A_wave_sent_unturned_slides_right_and_is_gone_once_its_time_and_its_fade_are_over()
+    {
+        var wave = Wave(new Vector2(0, 0), turn: 0, owner: null, sustain: 1);
+
+        world.Run(30);
+        Assert.Equal(2, wave.Object.Position.X, 1);
+
+        world.Run(54); // 1.4 s: harmless, still fading out
+        Assert.True(wave.Object.Exists());
+        world.Run(12);
+        Assert.False(wave.Object.Exists());
+    }
+
+    [Fact]
     public void With_quarter_second_frames_the_harm_ends_in_the_fifth_frame_and_a_second_fade_doubles_the_speed()
     {
         var wave = Wave(new Vector2(0, 0), turn: 0, owner: null);

@@ -1,3 +1,4 @@
+using Fenmoor.Game.Tests.Fighters;
 using Fenmoor.Content.Characters;
 using Fenmoor.Game.Tests.EndToEnd;
 using Fenmoor.Platform;
@@ -8,13 +9,6 @@ namespace Fenmoor.Game.Tests.Corvith;
 /// <summary>Corvith's effects in the real room: the glow of a drink and the flash of each skill strike.</summary>
 public class CorvithEffectsTests
 {
-    static int ShapesDrawn(IDrawable effect)
-    {
-        var list = new DrawList();
-        effect.CollectDrawing(list);
-        return list.Commands.Count;
-    }
-
     [Fact]
     public void The_room_gives_him_two_distinct_effect_templates_that_draw()
     {
@@ -39,7 +33,9 @@ public class CorvithEffectsTests
         var glow = room.Scene.FindComponent<HealingGlow>()!;
         Assert.Equal(room.Player.Position.X, glow.Object.Position.X, 0.01f);
         room.Run(15);
-        Assert.True(ShapesDrawn(glow) >= 6, "ring, column and rising sparks");
+        var (min, max) = SeenDrawing.Bounds(glow) ?? throw new Xunit.Sdk.XunitException("the glow shows nothing");
+        float x = room.Player.Position.X;
+        Assert.True(min.X < x && max.X > x && max.Y - min.Y > 1.5f, $"the glow spans {min} to {max} around {x}");
         room.RunUntil(() => !glow.Exists(), 2, "the glow fading away");
     }
 
@@ -50,15 +46,19 @@ public class CorvithEffectsTests
         var soldier = room.Scene.Find("Road Soldier 1")!;
         room.Place(soldier.Position.X - 3);
         var cuts = new List<CutFlash>();
+        var seenOnVictim = new HashSet<CutFlash>();
         room.Tap(Key.L);
         room.RunUntil(() =>
         {
             foreach (var cut in room.Scene.FindComponents<CutFlash>())
+            {
                 if (!cuts.Contains(cut)) cuts.Add(cut);
+                if (SeenDrawing.Bounds(cut) is var (min, max) && min.X <= soldier.Position.X && max.X >= soldier.Position.X) seenOnVictim.Add(cut);
+            }
             return room.Hub.currentState == "idle" && cuts.Count > 0;
         }, 5, "the skill striking");
 
         Assert.All(cuts, cut => Assert.InRange(MathF.Abs(cut.Object.Position.X - soldier.Position.X), 0, 0.5f));
-        Assert.True(ShapesDrawn(cuts[^1]) >= 4);
+        Assert.Equal(cuts.Count, seenOnVictim.Count);
     }
 }

@@ -136,4 +136,10 @@ public sealed class GaugeTests : IDisposable
         stage.Run();
         Assert.False(body.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0f, 0, 0f)]    // a gauge of nothing draws empty, not a bar of NaN
+    [InlineData(30f, 60, 0.5f)]
+    public void A_bar_fills_its_share_of_the_maximum(float shown, int max, float fill) =>
+        Assert.Equal(fill, Fenmoor.Hud.GaugeSteps.Fill(shown, max));
 }

@@ -1,3 +1,4 @@
+using Fenmoor.Game.Tests.Fighters;
 using System.Numerics;
 using System.Reflection;
 using Fenmoor.Combat;
@@ -131,26 +132,27 @@ public sealed class PyronelContentTests : IDisposable
         Assert.True(stage.RunUntil(() => stage.Balls().Count > 0, 1));
         var ball = stage.Balls()[0];
         stage.Run(4);
-        Assert.True(Drawn(ball.ball!.GetComponent<FireballGlow>()!) >= 8, "core, halo, licks and trail");
+        AssertSeenAround(ball.ball!.GetComponent<FireballGlow>()!, ball.Object.Position, 0.3f);
 
         Assert.True(stage.RunUntil(() => ball.hitTarget, 1));
         stage.Run(3);
         var burst = ball.explodeEffect!.GetComponent<FireBurst>()!;
-        Assert.True(Drawn(burst) >= 10, "fire, smoke and sparks");
+        AssertSeenAround(burst, ball.Object.Position, 0.6f);
         Assert.True(stage.RunUntil(() => !burst.Exists(), 1), "the burst never went out");
 
         var flare = stage.Controller.fire_1!.GetComponent<FireFlare>()!;
-        Assert.Equal(0, Drawn(flare)); // played out since the cast
+        Assert.Null(SeenDrawing.Bounds(flare)); // played out since the cast
         Assert.True(stage.RunUntil("idle", 1));
         stage.Press(Key.J);
         stage.RunUntil(() => stage.Balls().Any(b => b != ball), 1);
-        Assert.True(Drawn(flare) > 0);
+        AssertSeenAround(flare, stage.Controller.fire_1!.Position, 0.2f);
     }
 
-    static int Drawn(IDrawable drawing)
+    /// <summary>The drawing shows, at least the width across, with the point inside it.</summary>
+    static void AssertSeenAround(IDrawable drawing, System.Numerics.Vector3 at, float width)
     {
-        var list = new DrawList();
-        drawing.CollectDrawing(list);
-        return list.Commands.Count;
+        var (min, max) = SeenDrawing.Bounds(drawing) ?? throw new Xunit.Sdk.XunitException($"{drawing} shows nothing");
+        Assert.True(min.X <= at.X && max.X >= at.X && min.Y <= at.Y && max.Y >= at.Y, $"shows from {min} to {max}, not at {at}");
+        Assert.True(max.X - min.X >= width, $"only {max.X - min.X} m across");
     }
 }

@@ -1,3 +1,4 @@
+using Fenmoor.Game.Tests.Fighters;
 using Fenmoor.Content.Characters;
 using Fenmoor.Platform;
 
@@ -130,9 +131,10 @@ public sealed class TesmerSkillTests : IDisposable
 
         Assert.True(stage.RunUntil(() => stage.RoundShown, 0.5f));
         stage.Run(10);
-        var list = new DrawList();
-        stage.Controller.round!.GetComponent<RoundWhirl>()!.CollectDrawing(list);
-        Assert.True(list.Commands.Count > 20, "the disc, its rim and two arcs of light");
+        // The light reaches round him on both sides, past the blade.
+        var (min, max) = SeenDrawing.Bounds(stage.Controller.round!.GetComponent<RoundWhirl>()!) ?? throw new Xunit.Sdk.XunitException("the whirl shows nothing");
+        float x = stage.Body.Position.X;
+        Assert.True(min.X < x - 1.5f && max.X > x + 1.5f, $"the whirl spans {min.X} to {max.X} around {x}");
 
         Assert.True(stage.RunUntil(() => !stage.RoundShown, 1.2f));
         Assert.Equal("skill", stage.State);
