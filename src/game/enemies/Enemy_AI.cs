@@ -122,6 +122,14 @@ public abstract class Enemy_AI : Component
 
     // ---- small helpers ----
 
+    /// <summary>The living foe whose blow it just took, to be answered; none for a fall or a blow from its own side.</summary>
+    protected SceneObject? FoeWhoHurt()
+    {
+        var by = basicData?.lastAttacker;
+        if (!by.Exists() || !IsLiving(by)) return null;
+        return HitRules.IsHostile(by.Tag, basicData!.player, basicData.enemy, basicData.ally, basicData.npc, basicData.gear) ? by : null;
+    }
+
     /// <summary>The fallen are no prey: a target without statistics, or with none left, counts as none.</summary>
     protected static bool IsLiving(SceneObject candidate) => candidate.GetComponent<BasicData>() is { isAlive: true };
 

@@ -298,8 +298,7 @@ public abstract class FootEnemy_AI : Enemy_AI
     {
         if (HitsInterrupt) SetCharacterState("hurt");
         // Only a foe is answered: a blow from its own side, if one ever lands, starts no grudge.
-        var by = basicData!.lastAttacker;
-        if (!by.Exists() || !HitRules.IsHostile(by.Tag, player, enemy, ally, npc, gear)) return;
+        if (FoeWhoHurt() is not { } by) return;
         attacker = by;
         grudgeTime_Load = 0;
     }

@@ -141,6 +141,12 @@ public sealed class GoldenKing_AI : Enemy_AI
     /// <summary>Plays the animation in place of whatever plays, reporting each of its passes.</summary>
     public void SetAnimation(AnimationClip? animation, bool loop, float timeScale) => PlayAnimation(animation, loop, timeScale);
 
+    // His search stops at himself, so a foe listed after him goes unseen: whoever hurts him, he answers.
+    protected override void OnHit()
+    {
+        if (!targetObject.Exists()) targetObject = FoeWhoHurt();
+    }
+
     protected override void AnimationEntry_Complete(TrackEntry entry)
     {
         switch (currentState)

@@ -76,6 +76,12 @@ public sealed class Lion_AI : Enemy_AI
         if (animation is not null) PlayAnimation(animation, loop, timeScale);
     }
 
+    // Its search stops at itself, so a foe listed after it goes unseen: whoever hurts it, it answers.
+    protected override void OnHit()
+    {
+        if (!targetObject.Exists()) targetObject = FoeWhoHurt();
+    }
+
     protected override void AnimationEntry_Complete(TrackEntry entry)
     {
         if (currentState == "die") return;

@@ -29,4 +29,39 @@ public class ThroneSightTests
         Assert.Null(mind.targetObject);
         Assert.Equal("idle", mind.currentState);
     }
+
+    // His search stops where it meets his own body, so a foe it lists after him goes unseen; a blow
+    // must still bring him round. A search that sees nobody stands in for that order here.
+    [Theory]
+    [InlineData("king")]
+    [InlineData("lion")]
+    public void A_blow_from_a_foe_his_search_missed_makes_him_the_target(string who)
+    {
+        using var room = RoomSession.As("Corvith");
+        var king = room.Scene.FindComponents<InventoryManager>().Single().boss!;
+        room.Place(king.Position.X - 3);
+        room.Run(2);
+        SceneObject hurt;
+        Func<SceneObject?> target;
+        if (who == "king")
+        {
+            var mind = king.GetComponent<GoldenKing_AI>()!;
+            mind.searchDistance = 0.01f;
+            (hurt, target) = (king, () => mind.targetObject);
+        }
+        else
+        {
+            var lion = room.Scene.Copy(king.GetComponent<GoldenKing_AI>()!.lion!, king.Position + new System.Numerics.Vector3(-1, 0, 0));
+            lion.SetActive(true);
+            var mind = lion.GetComponent<Lion_AI>()!;
+            mind.searchDistance = 0.01f;
+            (hurt, target) = (lion, () => mind.targetObject);
+        }
+        room.Run(2);
+        Assert.Null(target());
+
+        HitRules.Hurt(hurt, 10, 0, 0, room.Stats);
+        room.Run(1);
+        Assert.Same(room.Player, target());
+    }
 }
