@@ -109,6 +109,8 @@ public abstract class PlayerController : Component
     protected override void OnFrame()
     {
         DataReceive();
+        // A fighter struck down on another's head slides off it as any corpse does.
+        if (!alive && !gameIsPaused) Footing.Check(playerFeet, playerBody, Time.DeltaTime);
         if (!alive || gameIsPaused || !basicData.Exists()) return;
         Actions();
         Move();
