@@ -71,6 +71,34 @@ public class ArenaFootingTests
         Assert.Equal("idle", stats.currentState);
     }
 
+    /// <summary>Knights shoulder to shoulder: each head the fighter slides onto is another one under it, and it still comes off one way.</summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    [InlineData(0.6f)]
+    public void A_fighter_landed_on_a_row_of_knights_heads_slides_off_the_row(float over)
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        float floor = fighter.Position.Y, west = fighter.Position.X + 3;
+        var row = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+            row.Add(game.Scene.Copy(game.Director.Nbkght_GameObject!, new Vector3(west + 0.6f * i, floor, 0)).FindChild(KnightBuilder.BodyName)!);
+        game.Run(30);
+        foreach (var knight in row) knight.GetComponent<Fenmoor.Enemies.Soldier_AI>()!.AI = false;
+        fighter.Position = new Vector3(row[0].Position.X + over, floor + 2.2f, 0);
+
+        int onTop = 0;
+        for (int frame = 0; frame < 2 * 60 && fighter.Position.Y > floor + 0.5f; frame++)
+        {
+            game.Run();
+            onTop++;
+        }
+        Assert.True(onTop < 60, $"the fighter stayed {onTop} frames on the row, at {fighter.Position} over {string.Join(", ", row.Select(k => k.Position.X.ToString("0.00")))}");
+    }
+
     /// <summary>
     /// Both fighters answer the keys: held against the wall, the one on top still comes off, whether
     /// walking into the wall, away from it or standing, and fallen on the other as well as alive.
