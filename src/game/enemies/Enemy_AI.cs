@@ -38,6 +38,7 @@ public abstract class Enemy_AI : Component
 
     readonly StateAnimation track;
     readonly HitFlash flash = new();
+    readonly Footing footing = new();
     readonly EffectCopies blood = new();
 
     protected Enemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
@@ -79,7 +80,7 @@ public abstract class Enemy_AI : Component
     // ---- footing, hits and the fall ----
 
     /// <summary>Whether the feet stand on something this frame; on another fighter it slides off.</summary>
-    protected bool StandsOnFooting() => Footing.Check(theFeet, theBody, Time.DeltaTime);
+    protected bool StandsOnFooting() => footing.Check(theFeet, theBody, Time.DeltaTime);
 
     /// <summary>A hit taken: what the kind does first, then the sound, the blood and the red flash; false when there was none.</summary>
     protected bool HurtChecker()

@@ -474,7 +474,11 @@ public sealed class GoldenKing_AI : Enemy_AI
 
     // ---- the fight around the boss ----
 
-    /// <summary>Death opens the exit and gives back the music and the gauge; until then a near target keeps them on the boss.</summary>
+    /// <summary>
+    /// Death opens the exit and gives back the music and the gauge; until then a near target keeps the
+    /// music on the boss, and the gauge shows him only while he has one, so a king left behind, farther
+    /// than the view can frame with the player, is not shown as the fight.
+    /// </summary>
     void DeadChecker()
     {
         if (!isAlive) return;
@@ -484,19 +488,19 @@ public sealed class GoldenKing_AI : Enemy_AI
             Fall();
             isAlive = false;
             AudioManager.instance?.resetBGM();
-            if (bloodLine_BOSS.Exists() && bloodLine_BOSS.target == Object) bloodLine_BOSS.target = null;
+            if (bloodLine_BOSS.Exists()) bloodLine_BOSS.Release(Object);
             if (exitObj.Exists()) exitObj.SetActive(true);
             return;
         }
         isAlive = true;
         if (exitObj.Exists()) exitObj.SetActive(false);
-        if (!targetObject.Exists() || Distance(targetObject) >= searchDistance) return;
-        if (EXStage) AudioManager.instance?.changeBGM(BGM_Part2);
-        else
+        if (!targetObject.Exists() || Distance(targetObject) >= searchDistance)
         {
-            AudioManager.instance?.changeBGM(BGM_Part1);
-            if (bloodLine_BOSS.Exists()) bloodLine_BOSS.target = Object;
+            if (bloodLine_BOSS.Exists()) bloodLine_BOSS.Release(Object);
+            return;
         }
+        AudioManager.instance?.changeBGM(EXStage ? BGM_Part2 : BGM_Part1);
+        if (bloodLine_BOSS.Exists()) bloodLine_BOSS.target = Object;
     }
 
     /// <summary>Shows the effect for <see cref="effectShowTime"/>; each showing hides it on its own clock.</summary>

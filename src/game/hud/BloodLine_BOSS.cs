@@ -28,6 +28,12 @@ public sealed class BloodLine_BOSS : Component
     public float timeStart;
     public bool boolStart;
 
+    /// <summary>Hides the gauge if it shows <paramref name="fighter"/>; another fight's gauge is left alone.</summary>
+    public void Release(SceneObject fighter)
+    {
+        if (target == fighter) target = null;
+    }
+
     protected override void OnFrame()
     {
         if (!target.Exists())

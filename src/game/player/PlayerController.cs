@@ -54,6 +54,7 @@ public abstract class PlayerController : Component
     [NotCopied] protected CapsuleCollider? playerBody;
     readonly StateAnimation track;
     readonly List<SceneObject> taggedObjects = new();
+    readonly Footing footing = new();
 
     protected PlayerController() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -109,6 +110,8 @@ public abstract class PlayerController : Component
     protected override void OnFrame()
     {
         DataReceive();
+        // A fighter struck down on another's head slides off it as any corpse does.
+        if (!alive && !gameIsPaused) footing.Check(playerFeet, playerBody, Time.DeltaTime);
         if (!alive || gameIsPaused || !basicData.Exists()) return;
         Actions();
         Move();
@@ -323,7 +326,7 @@ public abstract class PlayerController : Component
         // carry on over the top, not land in mid-air.
         bool rising = playerRigibody.Exists() && playerRigibody.Velocity.Y > Footing.RisingSpeed;
         // A fighter landed on stands there for a moment too, and slides off.
-        isGround = !rising && Footing.Check(playerFeet, playerBody, Time.DeltaTime);
+        isGround = !rising && footing.Check(playerFeet, playerBody, Time.DeltaTime);
         // Walking off a ledge.
         if (!isGround && basicData!.isFalling && !KeepsStateWhenFalling(currentState)) SetCharacterState("jump_loop");
         if (currentState == "jump_loop" && isGround) SetCharacterState("jump_end");

@@ -89,18 +89,20 @@ public class BossFightTests
         Assert.Equal(timer, stage.AI.EXChangeTime_Load, 3);
         Assert.False(stage.AI.EXChangeFinish);
         Assert.Equal(lions, stage.Lions);
-        // Music and gauge stay with the fight.
+        // The music stays with the fight; the gauge goes with the target and comes back with it.
         Assert.Same(BossStage.PartTwo, stage.Music.Clip);
-        Assert.Same(stage.Body, stage.Gauge.target);
+        Assert.Null(stage.Gauge.target);
 
         // Begun again, it roars again but calls no second lion.
         stage.Place(target, 9);
+        stage.Run(2);
+        Assert.Same(stage.Body, stage.Gauge.target);
         Assert.True(stage.RunUntil(() => stage.AI.EXChangeMark, seconds: 4));
         Assert.Equal(1, stage.Lions);
     }
 
     [Fact]
-    public void The_fight_takes_the_music_and_the_gauge_and_keeps_them_until_the_boss_dies()
+    public void The_fight_takes_the_music_until_the_boss_dies_and_the_gauge_while_he_has_a_target()
     {
         using var stage = new BossStage();
         Assert.Null(stage.Gauge.target);
@@ -116,10 +118,14 @@ public class BossFightTests
         stage.Place(target, 30);
         stage.Run(5);
         Assert.Equal("idle", stage.State);
-        Assert.Same(stage.Body, stage.Gauge.target);
+        Assert.Null(stage.Gauge.target);
+        Assert.False(stage.Gauge.bloodLine.ActiveSelf);
         Assert.Same(BossStage.PartOne, stage.Music.Clip);
         Assert.False(stage.Exit.ActiveSelf);
 
+        stage.Place(target, 9.5f);
+        stage.Run(2);
+        Assert.Same(stage.Body, stage.Gauge.target);
         stage.Stats.TakeDamage(0, 0, 5000);
         stage.Run(2);
         Assert.Null(stage.Gauge.target);

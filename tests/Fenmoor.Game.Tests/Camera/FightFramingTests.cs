@@ -42,6 +42,38 @@ public class FightFramingTests
     }
 
     [Fact]
+    public void A_king_left_behind_out_of_his_sight_lets_the_gauge_go_and_takes_it_again_when_the_player_comes_back()
+    {
+        using var room = new RoomSession();
+        var gauge = room.Scene.FindComponent<BloodLine_BOSS>()!;
+        var mind = room.Scene.FindComponents<Fenmoor.Enemies.GoldenKing_AI>().Single();
+        var king = mind.Object;
+        var view = View(room.Scene);
+        var framing = room.Scene.FindComponent<CameraFraming>()!;
+        Assert.True(mind.searchDistance + 2 * framing.margin <= framing.maxWidth,
+            $"the king sees {mind.searchDistance:0.0} m, farther than the widest view frames him with the player");
+        room.Place(king.Position.X - 12);
+        room.RunUntil(() => gauge.target.Exists(), 5, "the king seeing the player");
+        room.Run(2 * 60);
+
+        // Back over both pits, as the bot went: the king comes after him as far as the steps let him.
+        room.Place(TestCollectionScene.ThronePitWest - 3, TestCollectionScene.ThroneBankHeight + 0.05f);
+        int outOfView = 0;
+        for (int frame = 0; frame < 10 * 60; frame++)
+        {
+            room.Run(1);
+            bool shown = gauge.target == king && gauge.bloodLine!.ActiveSelf;
+            outOfView = shown && !InView(view, king.Position.X) ? outOfView + 1 : 0;
+            Assert.True(outOfView < 2 * 60, $"the gauge shows the king at {king.Position.X:0.0} out of the view at {view.Object.Position.X:0.0}, {view.Width:0.0} m wide, the player at {room.Player.Position.X:0.0}");
+        }
+        Assert.Null(mind.targetObject);
+        Assert.False(gauge.bloodLine!.ActiveSelf);
+
+        room.Place(king.Position.X - 12);
+        room.RunUntil(() => gauge.target == king && gauge.bloodLine.ActiveSelf, 2, "the gauge showing the king again");
+    }
+
+    [Fact]
     public void In_the_two_fighter_roster_both_fighters_stay_in_view_across_the_arena()
     {
         using var game = new ArenaSession();

@@ -2,6 +2,8 @@ using System.Numerics;
 using Fenmoor.Challenge;
 using Fenmoor.Combat;
 using Fenmoor.Content.Enemies;
+using Fenmoor.Content.Hud;
+using Fenmoor.Content.Scenes;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Game.Tests.Challenge;
@@ -67,5 +69,77 @@ public class ArenaFootingTests
         Assert.Equal(floor, fighter.Position.Y, 0.1f);
         Assert.True(MathF.Abs(fighter.Position.X - knight.Position.X) > 0.5f);
         Assert.Equal("idle", stats.currentState);
+    }
+
+    /// <summary>Knights shoulder to shoulder: each head the fighter slides onto is another one under it, and it still comes off one way.</summary>
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    [InlineData(0.6f)]
+    public void A_fighter_landed_on_a_row_of_knights_heads_slides_off_the_row(float over)
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        float floor = fighter.Position.Y, west = fighter.Position.X + 3;
+        var row = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+            row.Add(game.Scene.Copy(game.Director.Nbkght_GameObject!, new Vector3(west + 0.6f * i, floor, 0)).FindChild(KnightBuilder.BodyName)!);
+        game.Run(30);
+        foreach (var knight in row) knight.GetComponent<Fenmoor.Enemies.Soldier_AI>()!.AI = false;
+        fighter.Position = new Vector3(row[0].Position.X + over, floor + 2.2f, 0);
+
+        int onTop = 0;
+        for (int frame = 0; frame < 2 * 60 && fighter.Position.Y > floor + 0.5f; frame++)
+        {
+            game.Run();
+            onTop++;
+        }
+        Assert.True(onTop < 60, $"the fighter stayed {onTop} frames on the row, at {fighter.Position} over {string.Join(", ", row.Select(k => k.Position.X.ToString("0.00")))}");
+    }
+
+    /// <summary>
+    /// Both fighters answer the keys: held against the wall, the one on top still comes off, whether
+    /// walking into the wall, away from it or standing, and fallen on the other as well as alive.
+    /// </summary>
+    [Theory]
+    [InlineData("Tesmer", Key.A, -1, false)]
+    [InlineData("Corvith", Key.A, -1, false)]
+    [InlineData("Tesmer", Key.D, 1, false)]
+    [InlineData("Tesmer", null, -1, false)]
+    [InlineData("Tesmer", Key.A, -1, true)]
+    [InlineData("Corvith", Key.D, 1, true)]
+    public void In_the_two_fighter_roster_one_landed_on_the_other_at_a_wall_comes_off_it(string upper, Key? held, int wallSide, bool fallsThere)
+    {
+        using var game = new ArenaSession();
+        game.Click($"{ChallengeHudBuilder.RosterPanelName}/Both Button");
+        game.Start();
+        game.Run(30);
+        var (top, bottom) = upper == "Tesmer" ? (game.Roster.Tesmer!, game.Roster.Corvith!) : (game.Roster.Corvith!, game.Roster.Tesmer!);
+        float wall = wallSide < 0 ? ChallengeScene.Floor.West : ChallengeScene.Floor.East;
+        bottom.Position = new Vector3(wall - wallSide * 0.5f, 0.05f, 0);
+        game.Run(20);
+        float floor = bottom.Position.Y;
+        top.Position = bottom.Position + new Vector3(wallSide * 0.2f, 2.2f, 0);
+        if (held is { } key) game.Keys.Hold(key);
+        if (fallsThere)
+        {
+            // Struck down in the moment it lands on the other's head.
+            game.Run(8);
+            top.GetComponent<Fenmoor.Player.PlayerController>()!.dieVoice = null;
+            top.GetComponent<BasicData>()!.TakeDamage(9999, 0, 0);
+        }
+
+        int onTop = 0, longest = 0;
+        for (int frame = 0; frame < 3 * 60; frame++)
+        {
+            game.Run();
+            bool stacked = top.Position.Y > bottom.Position.Y + 1 && MathF.Abs(top.Position.X - bottom.Position.X) < 0.8f;
+            onTop = stacked ? onTop + 1 : 0;
+            longest = Math.Max(longest, onTop);
+        }
+        Assert.True(longest < 60, $"{top.Name} stood on {bottom.Name} for {longest} frames, at {top.Position} over {bottom.Position}");
+        Assert.Equal(floor, top.Position.Y, 0.1f);
     }
 }

@@ -222,14 +222,20 @@ sealed class GameWalk : IDisposable
         Run(10);
         Look("room: the stamina warning");
 
+        // Each gauge as it shows in play, with the player beside its fighter: the king lets go of a gauge
+        // while nobody is near him.
         var gauge = Scene.FindComponent<BloodLine_BOSS>()!;
+        var walker = Scene.FindWithTag("Player")!;
+        var start = walker.Position;
         foreach (var fighter in Scene.Roots.SelectMany(r => r.GetComponentsInChildren<BasicData>(includeInactive: true)))
         {
+            if (fighter.Object != walker) walker.Position = fighter.Object.Position - new System.Numerics.Vector3(3, 0, 0);
             gauge.target = fighter.Object;
             Run(1);
             Look("room: the gauge of " + fighter.Object.Name);
         }
         gauge.target = null;
+        walker.Position = start;
 
         Engine.DebugView = true;
         Run(2);
