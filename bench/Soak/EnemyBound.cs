@@ -63,7 +63,9 @@ public sealed class EnemyBound
 
     void FollowArena()
     {
-        if (levelLabel is { IsComplete: true }) bound = levelsSent = laidSince = 0;
+        // A complete level starts the count again; eggs the bot lays then may still be broken into
+        // replacements, up to the arena's allowance.
+        if (levelLabel is { IsComplete: true }) (bound, levelsSent, laidSince) = (eggAllowance, 0, 0);
         for (; level < director!.ChallengeLevel; level++)
         {
             var (knights, eggs) = EnemyInformation.Wave(level);
