@@ -15,13 +15,12 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public sealed class DrawList
 {
-    readonly List<(DrawCommand Command, int Index)> entries = new();
+    readonly List<DrawCommand> added = new();
     readonly List<DrawCommand> commands = new();
+    // Each command's order and place in the adding, packed so that one sort of plain numbers puts them
+    // in drawing order (a sort of the commands themselves moved large structs through a comparer).
+    long[] keys = new long[256];
     bool sorted = true;
-
-    // Stable: equal orders keep the order they were added in.
-    static readonly Comparison<(DrawCommand Command, int Index)> ByOrder = static (a, b) =>
-        a.Command.Order != b.Command.Order ? a.Command.Order.CompareTo(b.Command.Order) : a.Index.CompareTo(b.Index);
 
     public IReadOnlyList<DrawCommand> Commands
     {
@@ -29,9 +28,12 @@ public sealed class DrawList
         {
             if (!sorted)
             {
-                entries.Sort(ByOrder);
+                int n = added.Count;
+                if (keys.Length < n) keys = new long[Math.Max(n, keys.Length * 2)];
+                for (int i = 0; i < n; i++) keys[i] = ((long)added[i].Order << 32) | (uint)i;
+                Array.Sort(keys, 0, n);
                 commands.Clear();
-                foreach (var entry in entries) commands.Add(entry.Command);
+                for (int i = 0; i < n; i++) commands.Add(added[(int)(keys[i] & uint.MaxValue)]);
                 sorted = true;
             }
             return commands;
@@ -40,7 +42,7 @@ public sealed class DrawList
 
     public void Clear()
     {
-        entries.Clear();
+        added.Clear();
         commands.Clear();
         sorted = true;
     }
@@ -52,8 +54,8 @@ public sealed class DrawList
 
     void Add(in DrawCommand command)
     {
-        if (entries.Count > 0 && command.Order < entries[^1].Command.Order) sorted = false;
-        entries.Add((command, entries.Count));
+        if (added.Count > 0 && command.Order < added[^1].Order) sorted = false;
+        added.Add(command);
         if (sorted) commands.Add(command);
     }
 }

@@ -51,5 +51,7 @@ public sealed record Shape
     public Shape WithOutline(Color colour, float width) => this with { Outline = colour, OutlineWidth = width };
 
     /// <summary>The shape's own placement: its centre and turn.</summary>
-    public Matrix3x2 LocalMatrix => Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(Center);
+    public Matrix3x2 LocalMatrix => Rotation == 0
+        ? Matrix3x2.CreateTranslation(Center)
+        : Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(Center);
 }
