@@ -14,10 +14,30 @@ namespace Fenmoor.Platform;
 public static class TemplateCopier
 {
     /// <summary>
-    /// How a component type is copied: its values and strings by one compiled copy, which boxes
-    /// nothing (a crowd's births copy thousands of them), and the fields that may need remapping one by one.
+    /// How a component type is copied: the fields that may need remapping one by one, its values and
+    /// strings through reflection at first and, once the type shows it is copied often (a crowd's
+    /// knights and eggs), by one compiled copy that boxes nothing; a type copied a few times is not
+    /// worth the compiling.
     /// </summary>
-    sealed record CopyPlan(Action<Component, Component> CopyPlain, FieldInfo[] Remapped);
+    sealed class CopyPlan(Type type, FieldInfo[] plain, FieldInfo[] remapped)
+    {
+        const int CopiesBeforeCompiling = 16;
+        int copies;
+        volatile Action<Component, Component>? compiled;
+
+        public FieldInfo[] Remapped => remapped;
+
+        public void CopyPlain(Component from, Component to)
+        {
+            if (compiled is { } copy)
+            {
+                copy(from, to);
+                return;
+            }
+            foreach (var field in plain) field.SetValue(to, field.GetValue(from));
+            if (Interlocked.Increment(ref copies) == CopiesBeforeCompiling) compiled = Compile(type, plain);
+        }
+    }
 
     static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
 
@@ -124,10 +144,10 @@ public static class TemplateCopier
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute)))
                     (f.FieldType.IsValueType || f.FieldType == typeof(string) ? plain : remapped).Add(f);
-        return new CopyPlan(CompilePlainCopy(t, plain), remapped.ToArray());
+        return new CopyPlan(t, plain.ToArray(), remapped.ToArray());
     });
 
-    static Action<Component, Component> CompilePlainCopy(Type type, List<FieldInfo> fields)
+    static Action<Component, Component> Compile(Type type, FieldInfo[] fields)
     {
         var from = Expression.Parameter(typeof(Component), "from");
         var to = Expression.Parameter(typeof(Component), "to");

@@ -34,7 +34,7 @@ public class TemplateCopyTests
     }
 
     [Fact]
-    public void A_copy_carries_every_kind_of_plain_value_even_a_base_class_private_one()
+    public void Every_copy_carries_every_kind_of_plain_value_even_a_base_class_private_one()
     {
         var (_, scene) = TestEngine.Start();
         var template = new SceneObject("Knight");
@@ -46,10 +46,13 @@ public class TemplateCopyTests
         plain.Reach = 1.5f;
         plain.Awake = true;
 
-        var copy = scene.Copy(template, Vector3.Zero, Vector3.Zero).GetComponent<Plain>()!;
-
-        Assert.Equal((3, "guard", new Vector3(1, 2, 3), DayOfWeek.Friday, (float?)1.5f, true),
-            (copy.Rank, copy.Title, copy.Home, copy.Day, copy.Reach, copy.Awake));
+        // the first copies of a type go through reflection, later ones through its compiled copy
+        for (int i = 0; i < 40; i++)
+        {
+            var copy = scene.Copy(template, Vector3.Zero, Vector3.Zero).GetComponent<Plain>()!;
+            Assert.Equal((3, "guard", new Vector3(1, 2, 3), DayOfWeek.Friday, (float?)1.5f, true),
+                (copy.Rank, copy.Title, copy.Home, copy.Day, copy.Reach, copy.Awake));
+        }
     }
 
     [Fact]
