@@ -10,7 +10,7 @@ namespace Fenmoor.Bench;
 /// The real arena, headless, at a high level: the waves of the last three levels up to
 /// <paramref name="level"/> alive at once (levels 28 to 30: 87 knights), each hunting and striking
 /// Corvith, who walks into them cutting; eggs are laid, hatch and add their knights. With a
-/// <paramref name="crowd"/>, eggs are laid on top of the waves until that many stand. The fighter is
+/// <paramref name="crowd"/>, eggs are laid on top of the waves until that many stand, and hatch before the run is timed. The fighter is
 /// kept whole and every fall is made good by a fresh egg, so the crowd stays as large for the whole
 /// run; long enough to show memory that grows. A crowd of 0 is the fighter alone, the base that the
 /// cost of each knight is told from. The fighter-choice panel is closed, as a player has it
@@ -61,6 +61,10 @@ public sealed class ArenaScenario(string name, int level, int? crowd = null) : I
         }
         standing = CountEnemies();
         if (standing == 0) throw new InvalidOperationException("No wave came into the arena.");
+        if (crowd is null) return;
+        // Eggs take seconds to hatch: timed before they have, the crowd would still be filling up.
+        var laidEggs = scene.FindComponents<EnemyEgg>();
+        for (int i = 0; i < 60 * 30 && laidEggs.Any(egg => egg.Exists()); i++) Fight();
     }
 
     public void RunFrame() => Fight();

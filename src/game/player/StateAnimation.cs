@@ -13,6 +13,7 @@ public sealed class StateAnimation
     readonly Action<TrackEntry> completed;
     SkeletonPlayer? listenedTo;
     TrackEntry? started;
+    int startedPlay;
 
     public StateAnimation(Action<TrackEntry> completed) => this.completed = completed;
 
@@ -31,7 +32,11 @@ public sealed class StateAnimation
         if (clearFirst) skeleton.ClearTracks();
         var entry = animation is null ? null : skeleton.SetAnimation(animation.Name, loop, timeScale);
         // What still plays still reports its passes.
-        if (entry is not null || clearFirst) started = entry;
+        if (entry is not null || clearFirst)
+        {
+            started = entry;
+            startedPlay = entry?.Generation ?? 0;
+        }
         return entry?.Animation;
     }
 
@@ -45,6 +50,6 @@ public sealed class StateAnimation
 
     void OnCompleted(TrackEntry entry)
     {
-        if (entry == started) completed(entry);
+        if (entry == started && entry.Generation == startedPlay) completed(entry);
     }
 }

@@ -7,7 +7,7 @@ namespace Fenmoor.Platform;
 /// <para>
 /// One track. <see cref="SetAnimation"/> replaces whatever plays and starts the clip from 0: set in a
 /// per-frame call, it advances in this frame's animation step; set from inside an event or completion
-/// handler, the old entry sends nothing more and the new one advances from the next frame (its pose
+/// handler, the old play sends nothing more and the new one advances from the next frame (its pose
 /// shows at time 0 at once). Each advance fires, in time order, every event whose time playback
 /// reaches, and a completion at the end of every pass; a long frame over a short looping clip runs
 /// several passes. Every pass starts by firing its events at 0 (the first pass on the entry's first
@@ -39,6 +39,8 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
     List<AnimationClip> addedClips = new();
 
     [NotCopied] TrackEntry? current;
+    // The one entry every play starts in, made at the first.
+    [NotCopied] TrackEntry? track;
     [NotCopied] bool registered;
     [NotCopied] bool poseDirty;
 
@@ -80,7 +82,9 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
         var clip = FindClip(name);
         if (clip is null) return null;
         clip.Lock();
-        current = new TrackEntry(clip, loop, timeScale);
+        if (track is null) track = new TrackEntry(clip, loop, timeScale);
+        else track.Start(clip, loop, timeScale);
+        current = track;
         poseDirty = true;
         return current;
     }
@@ -150,6 +154,7 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
 
     void Play(TrackEntry entry, float delta)
     {
+        int play = entry.Generation;
         entry.TrackTime += delta;
         if (entry.IsComplete && !entry.Loop) return;
         var clip = entry.Clip;
@@ -164,7 +169,7 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
             {
                 var e = events[entry.NextEvent++];
                 Fire(entry, e.Name);
-                if (!IsPlaying(entry)) return;
+                if (!IsPlaying(entry, play)) return;
             }
             if (!passEnds)
             {
@@ -174,7 +179,7 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
             entry.AnimationTime = duration;
             entry.IsComplete = true;
             Complete(entry);
-            if (!IsPlaying(entry) || !entry.Loop) return;
+            if (!IsPlaying(entry, play) || !entry.Loop) return;
             entry.AnimationTime = 0;
             entry.NextEvent = 0;
             // A clip of no length would otherwise loop for ever within one frame.
@@ -183,8 +188,8 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
         }
     }
 
-    // A handler may replace the entry, clear the track or switch the player off; then the old entry is done.
-    bool IsPlaying(TrackEntry entry) => current == entry && registered;
+    // A handler may start another play, clear the track or switch the player off; then the old play is done.
+    bool IsPlaying(TrackEntry entry, int play) => current == entry && entry.Generation == play && registered;
 
     void Fire(TrackEntry entry, string name)
     {

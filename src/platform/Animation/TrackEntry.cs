@@ -1,21 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Fenmoor.Platform;
 
-/// <summary>One play of a clip on a skeleton player's track, from the moment it is set until it is replaced or cleared.</summary>
+/// <summary>
+/// The play of a clip on a skeleton player's track. A player keeps one entry and starts every clip in
+/// it, so that a crowd starting animations allocates nothing: tell one play from the next by
+/// <see cref="Generation"/>, not by the entry.
+/// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(AnimationClip clip, bool loop, float timeScale)
-    {
-        Clip = clip;
-        Loop = loop;
-        TimeScale = timeScale;
-    }
+    internal TrackEntry(AnimationClip clip, bool loop, float timeScale) => Start(clip, loop, timeScale);
 
-    public AnimationClip Clip { get; }
+    /// <summary>Counts the plays started in this entry; a new play has a new number.</summary>
+    public int Generation { get; private set; }
+
+    public AnimationClip Clip { get; private set; }
 
     /// <summary>The clip's name.</summary>
     public string Animation => Clip.Name;
 
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     /// <summary>Speed of this play alone, on top of the player's; may change while it plays. 0 or less holds it.</summary>
     public float TimeScale { get; set; }
@@ -31,4 +35,17 @@ public sealed class TrackEntry
 
     // The next of the clip's events in this pass; an index, so no event can fire twice in one pass.
     internal int NextEvent;
+
+    [MemberNotNull(nameof(Clip))]
+    internal void Start(AnimationClip clip, bool loop, float timeScale)
+    {
+        Generation++;
+        Clip = clip;
+        Loop = loop;
+        TimeScale = timeScale;
+        TrackTime = 0;
+        AnimationTime = 0;
+        IsComplete = false;
+        NextEvent = 0;
+    }
 }

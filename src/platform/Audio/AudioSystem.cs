@@ -8,6 +8,8 @@ namespace Fenmoor.Platform;
 public sealed class AudioSystem
 {
     readonly List<AudioVoice> voices = new();
+    // Ended one-shots' voices, for the next one-shots: a crowd's footsteps and blows allocate nothing.
+    readonly Stack<AudioVoice> spareVoices = new();
     // Its own source, so that varied sounds never change the game's random numbers.
     readonly RandomSource pitchVariation = new(20261223);
     readonly GameSettings settings;
@@ -45,11 +47,20 @@ public sealed class AudioSystem
     /// <summary>A pitch within the spread around 1, for a sound that repeats (footsteps, hits) and should not sound the same each time.</summary>
     public float VariedPitch(float spread) => 1 + pitchVariation.Range(-spread, spread);
 
-    internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume, float pitch = 1)
+    internal AudioVoice Start(SoundSource source, AudioClip clip, bool loop, float ownVolume)
     {
-        var voice = new AudioVoice(++lastVoiceId, source, clip, loop, ownVolume, pitch, source.PlaysMusic);
+        var voice = new AudioVoice();
+        voice.Start(++lastVoiceId, source, clip, loop, ownVolume, 1, oneShot: false);
         voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>Plays the clip once; nobody may keep its voice, which serves a later one-shot once it ends.</summary>
+    internal void StartOneShot(SoundSource source, AudioClip clip, float ownVolume, float pitch)
+    {
+        var voice = spareVoices.Count > 0 ? spareVoices.Pop() : new AudioVoice();
+        voice.Start(++lastVoiceId, source, clip, false, ownVolume, pitch, oneShot: true);
+        voices.Add(voice);
     }
 
     internal void StopAll(SoundSource source)
@@ -69,6 +80,13 @@ public sealed class AudioSystem
             if (voice.Ended)
             {
                 if (voice.Sent && audible) Output.Stop(voice.Id);
+                if (voice.OneShot)
+                {
+                    // Its source must not keep a clip it no longer plays alive.
+                    voice.Source = null!;
+                    voice.Clip = null!;
+                    spareVoices.Push(voice);
+                }
                 continue;
             }
             Report(voice, audible);

@@ -90,7 +90,7 @@ public sealed class SoundSource : Component
     public void PlayOneShot(AudioClip? oneShot, float oneShotVolume = 1, float pitch = 1)
     {
         if (oneShot is null || !CanPlay) return;
-        Engine.Audio.Start(this, oneShot, false, float.IsFinite(oneShotVolume) ? Math.Max(0, oneShotVolume) : 0,
+        Engine.Audio.StartOneShot(this, oneShot, float.IsFinite(oneShotVolume) ? Math.Max(0, oneShotVolume) : 0,
             float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4) : 1);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Fenmoor.Platform;
@@ -12,7 +13,33 @@ namespace Fenmoor.Platform;
 /// </summary>
 public static class TemplateCopier
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    /// <summary>
+    /// How a component type is copied: the fields that may need remapping one by one, its values and
+    /// strings through reflection at first and, once the type shows it is copied often (a crowd's
+    /// knights and eggs), by one compiled copy that boxes nothing; a type copied a few times is not
+    /// worth the compiling.
+    /// </summary>
+    sealed class CopyPlan(Type type, FieldInfo[] plain, FieldInfo[] remapped)
+    {
+        const int CopiesBeforeCompiling = 16;
+        int copies;
+        volatile Action<Component, Component>? compiled;
+
+        public FieldInfo[] Remapped => remapped;
+
+        public void CopyPlain(Component from, Component to)
+        {
+            if (compiled is { } copy)
+            {
+                copy(from, to);
+                return;
+            }
+            foreach (var field in plain) field.SetValue(to, field.GetValue(from));
+            if (Interlocked.Increment(ref copies) == CopiesBeforeCompiling) compiled = Compile(type, plain);
+        }
+    }
+
+    static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
 
     // The map of the last copy, kept for the next so that its table is not grown again each time;
     // taken while in use, so a copy made from inside a component's constructor gets a map of its own.
@@ -60,7 +87,9 @@ public static class TemplateCopier
 
     static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(from.GetType()))
+        var plan = PlanOf(from.GetType());
+        plan.CopyPlain(from, to);
+        foreach (var field in plan.Remapped)
             field.SetValue(to, Remap(field.GetValue(from), map));
     }
 
@@ -107,12 +136,31 @@ public static class TemplateCopier
         return result;
     }
 
-    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var plain = new List<FieldInfo>();
+        var remapped = new List<FieldInfo>();
         for (var c = t; c is not null && c != typeof(Component); c = c.BaseType)
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute))) fields.Add(f);
-        return fields.ToArray();
+                if (!f.IsInitOnly && !f.IsDefined(typeof(NotCopiedAttribute)))
+                    (f.FieldType.IsValueType || f.FieldType == typeof(string) ? plain : remapped).Add(f);
+        return new CopyPlan(t, plain.ToArray(), remapped.ToArray());
     });
+
+    static Action<Component, Component> Compile(Type type, FieldInfo[] fields)
+    {
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var steps = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, type)),
+            Expression.Assign(target, Expression.Convert(to, type)),
+        };
+        foreach (var f in fields)
+            steps.Add(Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)));
+        steps.Add(Expression.Empty());
+        return Expression.Lambda<Action<Component, Component>>(Expression.Block([source, target], steps), from, to).Compile();
+    }
 }

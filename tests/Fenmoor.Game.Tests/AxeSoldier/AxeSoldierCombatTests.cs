@@ -67,13 +67,13 @@ public sealed class AxeSoldierCombatTests : IDisposable
     {
         stage.Target(new Vector2(3, 0));
         Assert.True(stage.RunUntil("move"));
-        var stride = stage.AI.skeletonAnimation!.Current;
+        var stride = stage.AI.skeletonAnimation!.Current!.Generation;
         float x = stage.X;
 
         stage.Stats.TakeDamage(5, 0, 0);
         stage.Run();
         Assert.Equal("move", stage.State);
-        Assert.Same(stride, stage.AI.skeletonAnimation.Current);
+        Assert.Equal(stride, stage.AI.skeletonAnimation.Current!.Generation);
         stage.Run(9);
 
         Assert.Equal("move", stage.State);

@@ -46,13 +46,13 @@ public sealed class CorvithActionTests : IDisposable
     public void Presses_during_an_attack_neither_restart_it_nor_start_the_other_attack()
     {
         stage.Press(Key.J);
-        var swing = stage.Controller.skeletonAnimation!.Current;
+        var swing = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.Press(Key.J);
         stage.Press(Key.K);
 
         Assert.Equal("attack", stage.State);
-        Assert.Same(swing, stage.Controller.skeletonAnimation!.Current);
+        Assert.Equal(swing, stage.Controller.skeletonAnimation!.Current!.Generation);
     }
 
     [Fact]

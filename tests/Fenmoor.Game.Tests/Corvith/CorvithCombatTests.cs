@@ -61,13 +61,13 @@ public sealed class CorvithCombatTests : IDisposable
     {
         stage.Stats.TakeDamage(10, 0, 0);
         stage.Run(5);
-        var first = stage.Controller.skeletonAnimation!.Current;
+        var first = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.Stats.TakeDamage(10, 0, 0);
         stage.Run();
 
         Assert.Equal("hurt", stage.State);
-        Assert.NotSame(first, stage.Controller.skeletonAnimation!.Current);
+        Assert.NotEqual(first, stage.Controller.skeletonAnimation!.Current!.Generation);
         Assert.Equal(2, stage.Played("Hit_Voice"));
     }
 

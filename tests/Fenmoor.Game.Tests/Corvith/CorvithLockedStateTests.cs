@@ -52,13 +52,13 @@ public sealed class CorvithLockedStateTests : IDisposable
     {
         Enter(state);
         int mp = stage.Stats.MP, doses = stage.Hub.medicineNum;
-        var entry = stage.Controller.skeletonAnimation!.Current;
+        var play = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.Keys.Tap(key);
         stage.Run(2);
 
         Assert.Equal(state, stage.State);
-        Assert.Same(entry, stage.Controller.skeletonAnimation!.Current);
+        Assert.Equal(play, stage.Controller.skeletonAnimation!.Current!.Generation);
         Assert.Equal((mp, doses), (stage.Stats.MP, stage.Hub.medicineNum));
     }
 

@@ -18,13 +18,13 @@ public sealed class LionLifeTests : IDisposable
     {
         stage.Target(new Vector2(8, 0));
         stage.Run(5);
-        var entry = stage.Skeleton.Current;
+        var play = stage.Skeleton.Current!.Generation;
 
         stage.Stats.TakeDamage(10, 0, 0);
         stage.Run();
 
         Assert.Equal("move", stage.State);
-        Assert.Same(entry, stage.Skeleton.Current);
+        Assert.Equal(play, stage.Skeleton.Current!.Generation);
         Assert.False(stage.Stats.isHurt);
         Assert.Equal(1, stage.Played("Lion_Hit_Voice"));
         Assert.Equal(stage.AI.Red_color, stage.Skeleton.Tint);

@@ -153,12 +153,12 @@ public sealed class SoldierCombatTests : IDisposable
         var skeleton = stage.AI.skeletonAnimation!;
         stage.Stats.TakeDamage(5, 0, 0);
         stage.Run();
-        var firstHurt = skeleton.Current;
+        var firstHurt = skeleton.Current!.Generation;
         stage.Run(3);
         stage.Stats.TakeDamage(5, 0, 0);
         stage.Run();
 
-        Assert.NotSame(firstHurt, skeleton.Current);
+        Assert.NotEqual(firstHurt, skeleton.Current!.Generation);
         Assert.Equal(2, stage.Played("Hit_Voice"));
         Assert.Equal(stage.AI.Red_color, skeleton.Tint);
 

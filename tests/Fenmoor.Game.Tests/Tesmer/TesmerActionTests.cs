@@ -32,13 +32,13 @@ public sealed class TesmerActionTests : IDisposable
     {
         stage.Press(Key.Q);
         Assert.Equal("posture", stage.State);
-        var guard = stage.Controller.skeletonAnimation!.Current;
+        var guard = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.RunSeconds(7); // three and a half passes of the loop
         stage.Press(Key.Q);
 
         Assert.Equal("posture", stage.State);
-        Assert.Same(guard, stage.Controller.skeletonAnimation!.Current);
+        Assert.Equal(guard, stage.Controller.skeletonAnimation!.Current!.Generation);
     }
 
     [Theory]

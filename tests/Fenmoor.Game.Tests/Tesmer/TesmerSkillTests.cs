@@ -24,13 +24,13 @@ public sealed class TesmerSkillTests : IDisposable
     public void Before_the_leap_leaves_the_ground_no_action_but_the_roll_breaks_it(Key key)
     {
         stage.Press(Key.L);
-        var leap = stage.Controller.skeletonAnimation!.Current;
+        var leap = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.Press(key);
 
         Assert.True(stage.Controller.isGround);
         Assert.Equal("skill", stage.State);
-        Assert.Same(leap, stage.Controller.skeletonAnimation!.Current);
+        Assert.Equal(leap, stage.Controller.skeletonAnimation!.Current!.Generation);
 
         stage.Press(Key.Space);
         Assert.Equal("roll", stage.State);
@@ -110,13 +110,13 @@ public sealed class TesmerSkillTests : IDisposable
     {
         stage.Press(Key.L);
         stage.Run(20);
-        var leap = stage.Controller.skeletonAnimation!.Current;
+        var leap = stage.Controller.skeletonAnimation!.Current!.Generation;
 
         stage.Stats.TakeDamage(30, 0, 0);
         stage.Run();
 
         Assert.Equal("skill", stage.State);
-        Assert.Same(leap, stage.Controller.skeletonAnimation!.Current);
+        Assert.Equal(leap, stage.Controller.skeletonAnimation!.Current!.Generation);
         Assert.False(stage.Stats.isHurt);
         Assert.Equal(1, stage.Flashes.Count);
         Assert.Equal(1, stage.Played("Hit_Voice"));

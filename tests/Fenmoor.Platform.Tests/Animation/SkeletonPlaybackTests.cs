@@ -156,6 +156,9 @@ public class SkeletonPlaybackTests
     [InlineData("done", "set", "Hit|done", "Begin")]
     [InlineData("Hit", "clear", "Hit", "")]
     [InlineData("done", "clear", "Hit|done", "")]
+    // starting the same clip over: a new play in the same entry, which the old play must not run on
+    [InlineData("Hit", "restart", "Hit", "")]
+    [InlineData("done", "restart", "Hit|done", "")]
     public void A_handler_may_switch_or_clear_the_animation_and_the_old_entry_sends_nothing_more(
         string switchOn, string action, string logOfThatFrame, string logOfNextFrame)
     {
@@ -166,6 +169,7 @@ public class SkeletonPlaybackTests
         void Switch()
         {
             if (action == "set") switched = player.SetAnimation("idle", loop: true);
+            else if (action == "restart") switched = player.SetAnimation("attack", loop: true);
             else player.ClearTracks();
         }
         if (switchOn == "done") player.Completed += _ => Switch();
@@ -238,14 +242,15 @@ public class SkeletonPlaybackTests
     }
 
     [Fact]
-    public void A_steady_frame_of_playback_allocates_nothing()
+    public void Steady_playback_and_starting_clips_allocate_nothing()
     {
         var stage = new AnimationStage();
         var rig = TestRig.Build(Clip("walk", 0.1f, "Step@0;Mid@0.05"));
         int events = 0;
+        SkeletonPlayer? player = null;
         for (int i = 0; i < 5; i++)
         {
-            var player = stage.Scene.CreateObject("walker").AddComponent<SkeletonPlayer>();
+            player = stage.Scene.CreateObject("walker").AddComponent<SkeletonPlayer>();
             player.Rig = rig;
             player.EventFired += (_, _) => events++;
             player.SetAnimation("walk", loop: true);
@@ -256,7 +261,12 @@ public class SkeletonPlaybackTests
         stage.Run(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) stage.Scene.Animations.Advance(AnimationStage.Frame);
+        for (int i = 0; i < 100; i++)
+        {
+            // a crowd starts animations all the time
+            if (i % 10 == 0) player!.SetAnimation("walk", loop: true);
+            stage.Scene.Animations.Advance(AnimationStage.Frame);
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -137,6 +137,30 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_one_shot_started_where_an_ended_one_was_is_a_sound_of_its_own_and_the_assigned_clip_plays_on()
+    {
+        var music = Clip("Music", 5);
+        var step = Clip("Step", 0.02f);
+        var blow = Clip("Blow", 0.5f);
+        source.Clip = music;
+        source.Play();
+        source.PlayOneShot(step);
+        Frames(3);
+        Assert.Equal(["Music"], output.AudibleClipNames);
+
+        source.PlayOneShot(blow, 0.5f, pitch: 2);
+        Frames(1);
+
+        Assert.Equal(["Blow", "Music"], output.AudibleClipNames.Order());
+        var play = output.Calls.Last(c => c.Kind == AudioOutputCallKind.Play);
+        Assert.Equal((0.5f, 2f), (play.Volume, play.Pitch));
+        Assert.True(source.IsPlaying);
+        Frames(20);
+        Assert.Equal(["Music"], output.AudibleClipNames);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_clip_stops_at_its_end_unless_it_loops_and_plays_on_while_game_time_is_halted()
     {
         engine.Time.TimeScale = 0;

@@ -18,6 +18,43 @@ public class TemplateCopyTests
         public void Hit() => Calls++;
     }
 
+    public abstract class Ranked : Component
+    {
+        int rank;
+        public int Rank { get => rank; set => rank = value; }
+    }
+
+    public sealed class Plain : Ranked
+    {
+        public string Title = "";
+        public Vector3 Home;
+        public DayOfWeek Day;
+        public float? Reach;
+        public bool Awake;
+    }
+
+    [Fact]
+    public void Every_copy_carries_every_kind_of_plain_value_even_a_base_class_private_one()
+    {
+        var (_, scene) = TestEngine.Start();
+        var template = new SceneObject("Knight");
+        var plain = template.AddComponent<Plain>();
+        plain.Rank = 3;
+        plain.Title = "guard";
+        plain.Home = new Vector3(1, 2, 3);
+        plain.Day = DayOfWeek.Friday;
+        plain.Reach = 1.5f;
+        plain.Awake = true;
+
+        // the first copies of a type go through reflection, later ones through its compiled copy
+        for (int i = 0; i < 40; i++)
+        {
+            var copy = scene.Copy(template, Vector3.Zero, Vector3.Zero).GetComponent<Plain>()!;
+            Assert.Equal((3, "guard", new Vector3(1, 2, 3), DayOfWeek.Friday, (float?)1.5f, true),
+                (copy.Rank, copy.Title, copy.Home, copy.Day, copy.Reach, copy.Awake));
+        }
+    }
+
     [Fact]
     public void A_copy_remaps_references_inside_its_tree_and_keeps_outside_ones()
     {
