@@ -23,7 +23,15 @@ internal static class WalkStep
     /// The part of the horizontal step <paramref name="dx"/> that the body (centred on its object) can
     /// take before it is <see cref="Overlap"/> into a collider of the ground's layers; all of it when the body is off.
     /// </summary>
-    public static float Limit(CapsuleCollider? body, float dx)
+    public static float Limit(CapsuleCollider? body, float dx) => Reach(body, dx, Overlap);
+
+    /// <summary>
+    /// The part of <paramref name="dx"/> the body can take before it touches the ground's layers: what
+    /// is free beside it, none when it already presses into a wall.
+    /// </summary>
+    public static float Room(CapsuleCollider? body, float dx) => Reach(body, dx, 0);
+
+    static float Reach(CapsuleCollider? body, float dx, float overlap)
     {
         if (dx == 0 || !body.Exists() || !body.Enabled) return dx;
         var bounds = body.Bounds;
@@ -38,8 +46,8 @@ internal static class WalkStep
         for (int i = 0; i < Rays; i++)
         {
             var origin = new Vector2(x, lowest + span * i / (Rays - 1));
-            if (body.Scene.Physics.Raycast(origin, direction, half + reach - Overlap, ground, out var hit))
-                reach = MathF.Max(0, hit.Distance - half + Overlap);
+            if (body.Scene.Physics.Raycast(origin, direction, half + reach - overlap, ground, out var hit))
+                reach = MathF.Max(0, hit.Distance - half + overlap);
         }
         return MathF.CopySign(reach, dx);
     }

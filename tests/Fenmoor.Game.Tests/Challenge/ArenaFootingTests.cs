@@ -142,4 +142,42 @@ public class ArenaFootingTests
         Assert.True(longest < 60, $"{top.Name} stood on {bottom.Name} for {longest} frames, at {top.Position} over {bottom.Position}");
         Assert.Equal(floor, top.Position.Y, 0.1f);
     }
+
+    /// <summary>
+    /// A knight chasing the fighter into a corner with him on its head, a second one pressing after it:
+    /// he comes off the head to the floor, whether he leans to the wall, walks into it or walks away.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(1, null)]
+    [InlineData(-1, Key.A)]
+    [InlineData(1, Key.D)]
+    [InlineData(-1, Key.D)]
+    [InlineData(1, Key.A)]
+    public void A_fighter_on_a_knight_pressed_into_a_corner_comes_off_to_the_floor(int wallSide, Key? held)
+    {
+        using var game = new ArenaSession();
+        game.Start();
+        game.Run(30);
+        var fighter = game.Fighter;
+        float floor = fighter.Position.Y;
+        float wall = wallSide < 0 ? ChallengeScene.Floor.West : ChallengeScene.Floor.East;
+        var knights = new[] { 0.4f, 1.2f }.Select(off =>
+            game.Scene.Copy(game.Director.Nbkght_GameObject!, new Vector3(wall - wallSide * off, floor, 0)).FindChild(KnightBuilder.BodyName)!).ToList();
+        game.Run(10);
+        var corner = knights[0];
+        fighter.Position = corner.Position + new Vector3(wallSide * 0.1f, 2.2f, 0);
+        if (held is { } key) game.Keys.Hold(key);
+
+        int onTop = 0, longest = 0;
+        for (int frame = 0; frame < 3 * 60; frame++)
+        {
+            game.Run();
+            bool onAHead = fighter.Position.Y > floor + 1 && knights.Any(k => MathF.Abs(fighter.Position.X - k.Position.X) < 0.8f);
+            onTop = onAHead ? onTop + 1 : 0;
+            longest = Math.Max(longest, onTop);
+        }
+        Assert.True(longest < 60, $"the fighter stood {longest} frames on the knights, at {fighter.Position} over {string.Join(", ", knights.Select(k => k.Position.X.ToString("0.00")))}");
+        Assert.Equal(floor, fighter.Position.Y, 0.1f);
+    }
 }
