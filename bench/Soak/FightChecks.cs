@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fenmoor.Combat;
 using Fenmoor.Platform;
 
 namespace Fenmoor.Bench.Soak;
@@ -95,13 +96,13 @@ public sealed class FightChecks(Scene scene, SoakReport report)
 
     // A blow from out of its sight, or out of its reach, leaves it no target to answer with; a second
     // is what it gets to take one, as an enemy takes its attacker in its next step. A fall hurts
-    // without an attacker, the brawler takes blows as a merchant before he fights, and the felled
-    // answer nobody.
+    // without an attacker, the brawler takes blows as a merchant before he fights, the felled answer
+    // nobody, and nobody answers a shot its fallen caster left in flight.
     void CheckUnanswered(CharacterWatch watch, long frame)
     {
         var data = watch.Data!;
         int lost = watch.LastHP - data.HP;
-        bool excused = data.isFalling || watch.NotFightingYet;
+        bool excused = data.isFalling || watch.NotFightingYet || data.lastAttacker?.GetComponent<BasicData>() is { isAlive: false };
         if (watch.Target.Exists() || !watch.IsAlive) watch.UnansweredSince = -1;
         else if (lost > 0 && !excused && !watch.WasExcused && watch.UnansweredSince < 0)
             (watch.UnansweredSince, watch.HPBeforeUnanswered) = (frame, watch.LastHP);
