@@ -10,6 +10,7 @@ public class TemplateCopyTests
         public SceneObject? Target;
         public Linked? Partner;
         public List<SceneObject> Points = new();
+        public SceneObject[] Spots = [];
         public float Speed;
         public Action? Handler;
         [NotCopied] public int RuntimeCount;
@@ -68,6 +69,7 @@ public class TemplateCopyTests
         root.Target = weapon;
         root.Partner = hitBox;
         root.Points = [weapon, outside];
+        root.Spots = [outside, weapon];
         root.Handler = hitBox.Hit;
         hitBox.Target = outside;
         root.RuntimeCount = 7;
@@ -84,6 +86,8 @@ public class TemplateCopyTests
         Assert.Same(copyHitBox, copyRoot.Partner);
         Assert.Equal([copyWeapon, outside], copyRoot.Points);
         Assert.NotSame(root.Points, copyRoot.Points);
+        Assert.Equal([outside, copyWeapon], copyRoot.Spots);
+        Assert.Equal([weapon, outside], root.Points);
         Assert.Same(outside, copyHitBox.Target);
         Assert.Equal(3.5f, copyRoot.Speed);
         Assert.Equal(0, copyRoot.RuntimeCount);
@@ -96,5 +100,15 @@ public class TemplateCopyTests
         Assert.Null(template.Scene);
         engine.RunFrame(TestEngine.Frame);
         Assert.True(copy.Exists());
+
+        // A second copy points into itself, not into the first one.
+        var second = scene.Copy(template, Vector3.Zero);
+        var secondRoot = second.GetComponent<Linked>()!;
+        var secondWeapon = second.FindChild("Weapon")!;
+        Assert.Same(secondWeapon, secondRoot.Target);
+        Assert.Equal([outside, secondWeapon], secondRoot.Spots);
+        secondRoot.Handler!();
+        Assert.Equal(1, secondWeapon.GetComponent<Linked>()!.Calls);
+        Assert.Equal(1, copyHitBox.Calls);
     }
 }

@@ -103,4 +103,29 @@ public class TimeAndSequenceTests
         engine.Run(3, 0.1f);
         Assert.Equal((0, 1), (first, second));
     }
+
+    [Fact]
+    public void Waits_started_inside_a_frame_count_from_the_next_one()
+    {
+        var (engine, scene) = TestEngine.Start();
+        var log = new List<string>();
+        var doomed = scene.CreateObject("doomed");
+        scene.CreateObject("starter").AddComponent(new CallLog
+        {
+            OnFrameAction = c =>
+            {
+                if (engine.Time.FrameCount != 1) return;
+                c.StartSequence(Steps(log, 0.2f));
+                c.CallLater(() => log.Add("called"), 0.2f);
+                c.Remove(doomed, 0.2f);
+            },
+        });
+        engine.Run(2, 0.1f);
+        Assert.Equal(["start"], log);
+        Assert.True(doomed.Exists());
+        engine.RunFrame(0.1f);
+        Assert.Equal(["start", "after wait", "called"], log);
+        Assert.False(doomed.Exists());
+        Assert.Equal(0, scene.Sequences.PendingCalls);
+    }
 }
