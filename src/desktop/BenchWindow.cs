@@ -57,6 +57,7 @@ public sealed class BenchWindow : IDisposable
 
     public void Dispose()
     {
+        drawing.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

@@ -125,7 +125,7 @@ public static class GameWindow
     static void RunFrames(Engine engine, RaylibAudioOutput audio, FontBook fonts, DesktopOptions options,
         RequestedOutputs outputs, FrameTrace? trace)
     {
-        var drawing = new SceneDrawing(fonts);
+        using var drawing = new SceneDrawing(fonts, engine.Log.Warning);
         var window = new WindowSettings(engine, pauseOnFocusLoss: options.Replay is null);
         int frame = 0, nextShot = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)

@@ -8,10 +8,11 @@ namespace Fenmoor.Desktop;
 /// One frame's picture of a scene: the world through its camera inside the letterboxed screen (scaled as the settings say), then
 /// the interface on top at the window's resolution. The lists are kept from frame to frame.
 /// </summary>
-public sealed class SceneDrawing(FontBook fonts)
+/// <param name="report">Where a fallback of the drawing is told; standard error by default.</param>
+public sealed class SceneDrawing(FontBook fonts, Action<string>? report = null) : IDisposable
 {
     readonly FontBook fonts = fonts;
-    readonly ShapePainter painter = new(fonts);
+    readonly ShapePainter painter = new(fonts, report);
     readonly DrawList world = new();
     readonly DrawList screen = new();
 
@@ -47,4 +48,6 @@ public sealed class SceneDrawing(FontBook fonts)
         Raylib.EndScissorMode();
         painter.Paint(screen, Matrix3x2.Identity, 1, new Rectangle(0, 0, windowWidth, windowHeight));
     }
+
+    public void Dispose() => painter.Dispose();
 }

@@ -7,16 +7,16 @@ using Color = Fenmoor.Platform.Color;
 namespace Fenmoor.Desktop;
 
 /// <summary>
-/// Turns draw commands into Raylib triangles and text. Every shape, circles too, goes into Raylib's
-/// triangle batch, so that a run of shapes stays in one draw call and only text (quads on a font's
-/// texture) starts another: boxes, capsules, circles, rings and lines as one strip each, polygons as
-/// fans. Curves get as many points as their size on screen needs to stay within a quarter pixel of
+/// Turns draw commands into triangles and text. Every shape, circles too, goes into one indexed mesh
+/// per run of shapes (<see cref="ShapeBatch"/>), so that only text (quads on a font's texture, through
+/// Raylib) starts another draw call: boxes, capsules, circles, rings and lines as one strip each,
+/// polygons as fans. Curves get as many points as their size on screen needs to stay within a quarter pixel of
 /// the true curve (up to the count Raylib gives its own circles), so a small head costs a few
 /// triangles and a large moon looks as round as ever. The pixels of a large shape are filled once:
 /// its outline is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
-/// left out. Shapes are drawn with a shader of flat colour. Nothing here allocates once the longest text has been seen.
+/// left out. Nothing here allocates once the longest text and the largest run of shapes have been seen.
 /// </summary>
-public sealed unsafe class ShapePainter
+public sealed unsafe class ShapePainter : IDisposable
 {
     // As many as Raylib gives its own circles and rounded corners, so that large ones look as they did.
     const int MaxCircleSegments = 36, MaxArcSegments = 6;
@@ -32,43 +32,38 @@ public sealed unsafe class ShapePainter
     readonly Vector2[] inner = new Vector2[4 * (MaxArcSegments + 1)];
     readonly Vector2[] strip = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly FontBook fonts;
+    readonly ShapeBatch batch;
     byte[] utf8 = new byte[256];
 
-    public ShapePainter(FontBook fonts) => this.fonts = fonts;
+    /// <param name="report">Where a fallback of the drawing is told; standard error by default.</param>
+    /// <param name="allowOwnBuffers">False draws shapes through Raylib's batch, as for a driver that refuses the painter's own.</param>
+    public ShapePainter(FontBook fonts, Action<string>? report = null, bool allowOwnBuffers = true)
+    {
+        this.fonts = fonts;
+        batch = new ShapeBatch(report ?? Console.Error.WriteLine, allowOwnBuffers);
+    }
+
+    /// <summary>Whether shapes go to the driver as the painter's own mesh rather than through Raylib's batch.</summary>
+    public bool OwnBuffers => batch.OwnBuffers;
 
     /// <param name="visible">The part of the window that shows, in pixels: shapes outside it are skipped.</param>
     public void Paint(DrawList list, Matrix3x2 toScreen, float textScale, Rectangle visible)
     {
         var commands = list.Commands;
-        // Text needs the texture: the shader is switched at each change between the two, which breaks
-        // the batch no more often than the font's texture does anyway.
-        bool flat = false;
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             var transform = command.Transform * toScreen;
             if (command.Text is not null)
             {
-                if (flat) { Raylib.EndShaderMode(); flat = false; }
+                // The shapes before it are drawn first, so that the text lies over them.
+                batch.Flush();
                 PaintText(command, transform, textScale);
             }
-            else if (command.Shape is not null)
-            {
-                if (!flat) { Raylib.BeginShaderMode(FlatShader); flat = true; }
-                PaintShape(command.Shape, transform, command.Tint, visible);
-            }
+            else if (command.Shape is not null) PaintShape(command.Shape, transform, command.Tint, visible);
         }
-        if (flat) Raylib.EndShaderMode();
+        batch.Flush();
     }
-
-    // Shapes are flat colour: Raylib's own shader would read its white texture for every pixel of them,
-    // a good part of a pixel's cost where the processor draws. The same colours come out. Made with the
-    // first frame (it needs the window's context); a driver that refuses it leaves Raylib's own.
-    Shader? flatShader;
-    Shader FlatShader => flatShader ??= Raylib.LoadShaderFromMemory(
-        "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 fragColor;\n"
-        + "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n",
-        "#version 330\nin vec4 fragColor; out vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n");
 
     /// <summary>Tells the fonts the characters of the list's texts, before anything is painted, so that new glyphs are made first.</summary>
     public void RequireGlyphs(DrawList list, float textScale)
@@ -194,10 +189,15 @@ public sealed unsafe class ShapePainter
             if (!Overlaps(centre - new Vector2(r + 1), centre + new Vector2(r + 1), visible)) return;
             int segments = CircleSegments(r);
             var unit = UnitCircles[segments];
-            Rlgl.Begin((int)DrawMode.Triangles);
+            int middle = batch.Reserve(segments + 1, segments);
+            batch.Vertex(centre, ToRaylib(fill));
+            var rim = ToRaylib(fade);
+            for (int i = 0; i < segments; i++) batch.Vertex(centre + unit[i] * r, rim);
             for (int i = 0; i < segments; i++)
-                ShadedTriangle(centre, fill, centre + unit[i] * r, fade, centre + unit[(i + 1) % segments] * r, fade);
-            Rlgl.End();
+            {
+                int next = (i + 1) % segments;
+                WoundTriangle(middle, centre, middle + 1 + i, centre + unit[i] * r, middle + 1 + next, centre + unit[next] * r);
+            }
             return;
         }
         var half = shape.Size / 2;
@@ -208,27 +208,22 @@ public sealed unsafe class ShapePainter
         var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomLeft, bottomRight));
         var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomLeft, bottomRight));
         if (!Overlaps(min, max, visible)) return;
-        Rlgl.Begin((int)DrawMode.Triangles);
-        ShadedTriangle(topLeft, fill, bottomLeft, fade, bottomRight, fade);
-        ShadedTriangle(topLeft, fill, bottomRight, fade, topRight, fill);
-        Rlgl.End();
+        int first = batch.Reserve(4, 2);
+        var (top, bottom) = (ToRaylib(fill), ToRaylib(fade));
+        batch.Vertex(topLeft, top);
+        batch.Vertex(bottomLeft, bottom);
+        batch.Vertex(bottomRight, bottom);
+        batch.Vertex(topRight, top);
+        WoundTriangle(first, topLeft, first + 1, bottomLeft, first + 2, bottomRight);
+        WoundTriangle(first, topLeft, first + 2, bottomRight, first + 3, topRight);
     }
 
-    // One triangle of the batch with a colour per corner, turned to Raylib's winding whatever the order given.
-    static void ShadedTriangle(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc)
+    // A triangle turned to the winding the driver keeps (counter-clockwise on screen), whatever the order given.
+    void WoundTriangle(int a, Vector2 at, int b, Vector2 bt, int c, Vector2 ct)
     {
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) (b, cb, c, cc) = (c, cc, b, cb);
-        Corner(a, ca);
-        Corner(b, cb);
-        Corner(c, cc);
-    }
-
-    static void Corner(Vector2 at, Color colour)
-    {
-        var c = ToRaylib(colour);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(at.X, at.Y);
+        float cross = (bt.X - at.X) * (ct.Y - at.Y) - (bt.Y - at.Y) * (ct.X - at.X);
+        if (cross > 0) batch.Triangle(a, c, b);
+        else batch.Triangle(a, b, c);
     }
 
     /// <summary>How far past its edge a shape's outline may reach on screen, with a pixel to spare.</summary>
@@ -282,20 +277,13 @@ public sealed unsafe class ShapePainter
     {
         if (n < 3) return;
         var c = ToRaylib(colour);
-        // Raylib keeps triangles wound counter-clockwise on screen; the y flip of the world reverses them.
+        // Triangles are kept wound counter-clockwise on screen; the y flip of the world reverses them.
         bool reverse = SignedArea(n) > 0;
-        // Straight into the triangle batch: Raylib's own single triangles go out as quads, which would
-        // break the batch against the strips on either side.
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 1; i < n - 1; i++)
-        {
-            var (second, third) = reverse ? (points[i + 1], points[i]) : (points[i], points[i + 1]);
-            Rlgl.Vertex2f(points[0].X, points[0].Y);
-            Rlgl.Vertex2f(second.X, second.Y);
-            Rlgl.Vertex2f(third.X, third.Y);
-        }
-        Rlgl.End();
+        int first = batch.Reserve(n, n - 2);
+        for (int i = 0; i < n; i++) batch.Vertex(points[i], c);
+        for (int i = first + 1; i < first + n - 1; i++)
+            if (reverse) batch.Triangle(first, i + 1, i);
+            else batch.Triangle(first, i, i + 1);
     }
 
     /// <summary>
@@ -314,7 +302,7 @@ public sealed unsafe class ShapePainter
             strip[k++] = reverse ? points[high--] : points[low++];
             if (low <= high) strip[k++] = reverse ? points[low++] : points[high--];
         }
-        DrawStrip(strip, n, colour);
+        Strip(strip, n, n, colour);
     }
 
     /// <summary>How many straight edges a whole circle of this radius in pixels needs, at most <paramref name="most"/>.</summary>
@@ -345,13 +333,13 @@ public sealed unsafe class ShapePainter
     void Ring(Vector2 centre, float innerRadius, float outerRadius, int n, Color colour)
     {
         var unit = UnitCircles[n];
-        // Outer and inner edge in turn, outer first: that winds the triangles Raylib's way.
-        for (int i = 0; i <= n; i++)
+        // Outer and inner edge in turn, outer first: that winds the triangles the driver's way.
+        for (int i = 0; i < n; i++)
         {
-            strip[2 * i] = centre + unit[i % n] * outerRadius;
-            strip[2 * i + 1] = centre + unit[i % n] * innerRadius;
+            strip[2 * i] = centre + unit[i] * outerRadius;
+            strip[2 * i + 1] = centre + unit[i] * innerRadius;
         }
-        DrawStrip(strip, 2 * (n + 1), colour);
+        ClosedStrip(2 * n, colour);
     }
 
     /// <summary>The band between the outline in <see cref="points"/> and the one in <see cref="inner"/>, point for point.</summary>
@@ -359,24 +347,53 @@ public sealed unsafe class ShapePainter
     {
         // Outer first where the outline winds as Raylib's circles do; the y flip of the world turns it.
         bool outerFirst = SignedArea(n) > 0;
-        for (int i = 0; i <= n; i++)
+        for (int i = 0; i < n; i++)
         {
-            var (first, second) = outerFirst ? (points[i % n], inner[i % n]) : (inner[i % n], points[i % n]);
+            var (first, second) = outerFirst ? (points[i], inner[i]) : (inner[i], points[i]);
             strip[2 * i] = first;
             strip[2 * i + 1] = second;
         }
-        DrawStrip(strip, 2 * (n + 1), colour);
+        ClosedStrip(2 * n, colour);
     }
 
+    /// <summary>Each edge of the outline in <see cref="points"/> as a line of this width: a quad across it.</summary>
     void Loop(int n, float width, Color colour)
     {
-        var c = ToRaylib(colour);
-        for (int i = 0; i < n; i++) Raylib.DrawLineEx(points[i], points[(i + 1) % n], MathF.Max(1, width), c);
+        width = MathF.Max(1, width);
+        for (int i = 0; i < n; i++)
+        {
+            var (start, end) = (points[i], points[(i + 1) % n]);
+            var along = end - start;
+            float length = along.Length();
+            if (length <= 0) continue;
+            var across = new Vector2(-along.Y, along.X) * (width / (2 * length));
+            strip[0] = start - across;
+            strip[1] = start + across;
+            strip[2] = end - across;
+            strip[3] = end + across;
+            Strip(strip, 4, 4, colour);
+        }
     }
 
-    static void DrawStrip(Vector2[] corners, int n, Color colour)
+    /// <summary>A strip around a closed band whose last pair of points is its first: the pair is shared, not repeated.</summary>
+    void ClosedStrip(int n, Color colour) => Strip(strip, n + 2, n, colour);
+
+    /// <summary>
+    /// A triangle strip of <paramref name="length"/> points, the point at k being corners[k % unique]:
+    /// each triangle ends on its newest point and alternates its order, so that all keep one winding.
+    /// </summary>
+    void Strip(Vector2[] corners, int length, int unique, Color colour)
     {
-        fixed (Vector2* first = corners) Raylib.DrawTriangleStrip(first, n, ToRaylib(colour));
+        if (length < 3) return;
+        var c = ToRaylib(colour);
+        int first = batch.Reserve(unique, length - 2);
+        for (int k = 0; k < unique; k++) batch.Vertex(corners[k], c);
+        for (int i = 2; i < length; i++)
+        {
+            int newest = first + i % unique, before = first + (i - 1) % unique, oldest = first + (i - 2) % unique;
+            if (i % 2 == 0) batch.Triangle(newest, oldest, before);
+            else batch.Triangle(newest, before, oldest);
+        }
     }
 
     /// <summary>Points around the unit circle from angle 0, the angle growing, as Raylib places its own.</summary>
@@ -407,6 +424,9 @@ public sealed unsafe class ShapePainter
         (new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+
+    public void Dispose() => batch.Dispose();
+
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(
         (byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
