@@ -28,11 +28,25 @@ public sealed unsafe class ShapeBatch : IDisposable
         public Raylib_cs.Color Colour = colour;
     }
 
+    // An opaque stretch of triangles covering at least this many pixels is drawn without blending: the
+    // software renderer then writes its pixels without reading them, and drops what an opaque triangle
+    // wholly hides in a tile. A smaller one stays with its neighbours, in the one draw call.
+    const float UnblendedFromArea = 128 * 128;
+
+    /// <summary>A stretch of the run's triangles, drawn in one call with blending on or off.</summary>
+    struct Stretch
+    {
+        public int Start, Count;
+        public bool Opaque;
+        public float Area;
+    }
+
     readonly Action<string> report;
     readonly bool allowOwnBuffers;
     MeshVertex[] vertices = new MeshVertex[1024];
     ushort[] indices = new ushort[3072];
-    int vertexCount, indexCount;
+    Stretch[] stretches = new Stretch[16];
+    int vertexCount, indexCount, stretchCount;
     bool prepared, ownBuffers;
     Shader shader;
     uint vao, vbo, ebo;
@@ -70,6 +84,22 @@ public sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Adds a triangle of vertices given by their index, within the room <see cref="Reserve"/> made.</summary>
     public void Triangle(int a, int b, int c)
     {
+        ref var va = ref vertices[a];
+        ref var vb = ref vertices[b];
+        ref var vc = ref vertices[c];
+        bool opaque = va.Colour.A == 255 && vb.Colour.A == 255 && vc.Colour.A == 255;
+        if (stretchCount == 0 || stretches[stretchCount - 1].Opaque != opaque)
+        {
+            if (stretchCount == stretches.Length) Array.Resize(ref stretches, 2 * stretchCount);
+            stretches[stretchCount++] = new Stretch { Start = indexCount, Opaque = opaque };
+        }
+        ref var stretch = ref stretches[stretchCount - 1];
+        stretch.Count += 3;
+        if (opaque)
+        {
+            var (ab, ac) = (vb.Position - va.Position, vc.Position - va.Position);
+            stretch.Area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
+        }
         indices[indexCount++] = (ushort)a;
         indices[indexCount++] = (ushort)b;
         indices[indexCount++] = (ushort)c;
@@ -80,13 +110,13 @@ public sealed unsafe class ShapeBatch : IDisposable
     {
         if (indexCount == 0)
         {
-            vertexCount = 0;
+            vertexCount = stretchCount = 0;
             return;
         }
         Prepare();
         if (ownBuffers) DrawOwn();
         else DrawThroughRaylib();
-        vertexCount = indexCount = 0;
+        vertexCount = indexCount = stretchCount = 0;
     }
 
     void DrawOwn()
@@ -99,7 +129,19 @@ public sealed unsafe class ShapeBatch : IDisposable
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        // Blended and unblended stretches in turn, small opaque ones blended with their neighbours.
+        int start = 0;
+        for (int i = 0; i < stretchCount; i++)
+        {
+            ref var stretch = ref stretches[i];
+            if (!stretch.Opaque || stretch.Area < UnblendedFromArea) continue;
+            if (stretch.Start > start) Rlgl.DrawVertexArrayElements(start, stretch.Start - start, null);
+            Rlgl.DisableColorBlend();
+            Rlgl.DrawVertexArrayElements(stretch.Start, stretch.Count, null);
+            Rlgl.EnableColorBlend();
+            start = stretch.Start + stretch.Count;
+        }
+        if (indexCount > start) Rlgl.DrawVertexArrayElements(start, indexCount - start, null);
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
     }
