@@ -30,15 +30,20 @@ public sealed unsafe class ShapeBatch : IDisposable
 
     // An opaque stretch of triangles covering at least this many pixels is drawn without blending: the
     // software renderer then writes its pixels without reading them, and drops what an opaque triangle
-    // wholly hides in a tile. A smaller one stays with its neighbours, in the one draw call.
-    const float UnblendedFromArea = 128 * 128;
+    // wholly hides in a tile. A stretch of one colour per triangle that large is drawn without shading
+    // its colour across the triangle, which the renderer would do for every pixel. A smaller stretch
+    // is drawn as its neighbours are, in their draw call.
+    const float UnblendedFromArea = 128 * 128, UnshadedFromArea = 128 * 128;
 
-    /// <summary>A stretch of the run's triangles, drawn in one call with blending on or off.</summary>
+    /// <summary>A stretch of the run's triangles alike in what their colours allow.</summary>
     struct Stretch
     {
         public int Start, Count;
-        public bool Opaque;
+        public bool Opaque, OneColour;
         public float Area;
+
+        public readonly (bool Blended, bool Shaded) Drawing(bool canLeaveUnshaded) =>
+            (!Opaque || Area < UnblendedFromArea, !canLeaveUnshaded || !OneColour || Area < UnshadedFromArea);
     }
 
     readonly Action<string> report;
@@ -48,7 +53,8 @@ public sealed unsafe class ShapeBatch : IDisposable
     Stretch[] stretches = new Stretch[16];
     int vertexCount, indexCount, stretchCount;
     bool prepared, ownBuffers;
-    Shader shader;
+    // The colour shaded across each triangle, and taken whole from its last corner.
+    Shader shader, unshaded;
     uint vao, vbo, ebo;
 
     /// <param name="report">Where a fallback to Raylib's batch is told.</param>
@@ -88,22 +94,22 @@ public sealed unsafe class ShapeBatch : IDisposable
         ref var vb = ref vertices[b];
         ref var vc = ref vertices[c];
         bool opaque = va.Colour.A == 255 && vb.Colour.A == 255 && vc.Colour.A == 255;
-        if (stretchCount == 0 || stretches[stretchCount - 1].Opaque != opaque)
+        bool oneColour = Same(va.Colour, vb.Colour) && Same(vb.Colour, vc.Colour);
+        if (stretchCount == 0 || stretches[stretchCount - 1].Opaque != opaque || stretches[stretchCount - 1].OneColour != oneColour)
         {
             if (stretchCount == stretches.Length) Array.Resize(ref stretches, 2 * stretchCount);
-            stretches[stretchCount++] = new Stretch { Start = indexCount, Opaque = opaque };
+            stretches[stretchCount++] = new Stretch { Start = indexCount, Opaque = opaque, OneColour = oneColour };
         }
         ref var stretch = ref stretches[stretchCount - 1];
         stretch.Count += 3;
-        if (opaque)
-        {
-            var (ab, ac) = (vb.Position - va.Position, vc.Position - va.Position);
-            stretch.Area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
-        }
+        var (ab, ac) = (vb.Position - va.Position, vc.Position - va.Position);
+        stretch.Area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
         indices[indexCount++] = (ushort)a;
         indices[indexCount++] = (ushort)b;
         indices[indexCount++] = (ushort)c;
     }
+
+    static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <summary>Draws the gathered triangles, after whatever Raylib's batch holds, and starts again.</summary>
     public void Flush()
@@ -126,30 +132,41 @@ public sealed unsafe class ShapeBatch : IDisposable
         Rlgl.EnableVertexArray(vao);
         fixed (MeshVertex* v = vertices) Rlgl.UpdateVertexBuffer(vbo, v, vertexCount * sizeof(MeshVertex), 0);
         fixed (ushort* i = indices) Rlgl.UpdateVertexBufferElements(ebo, i, indexCount * sizeof(ushort), 0);
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp],
-            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        // Blended and unblended stretches in turn, small opaque ones blended with their neighbours.
-        int start = 0;
-        for (int i = 0; i < stretchCount; i++)
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        bool canLeaveUnshaded = unshaded.Id != 0;
+        foreach (var program in canLeaveUnshaded ? [shader, unshaded] : (ReadOnlySpan<Shader>)[shader])
         {
-            ref var stretch = ref stretches[i];
-            if (!stretch.Opaque || stretch.Area < UnblendedFromArea) continue;
-            if (stretch.Start > start) Rlgl.DrawVertexArrayElements(start, stretch.Start - start, null);
-            Rlgl.DisableColorBlend();
-            Rlgl.DrawVertexArrayElements(stretch.Start, stretch.Count, null);
-            Rlgl.EnableColorBlend();
-            start = stretch.Start + stretch.Count;
+            Rlgl.EnableShader(program.Id);
+            Rlgl.SetUniformMatrix(program.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         }
-        if (indexCount > start) Rlgl.DrawVertexArrayElements(start, indexCount - start, null);
+        // One draw call for each change of the way stretches are drawn.
+        int start = 0;
+        var drawing = stretches[0].Drawing(canLeaveUnshaded);
+        for (int i = 1; i < stretchCount; i++)
+        {
+            var next = stretches[i].Drawing(canLeaveUnshaded);
+            if (next == drawing) continue;
+            DrawStretch(start, stretches[i].Start, drawing);
+            (start, drawing) = (stretches[i].Start, next);
+        }
+        DrawStretch(start, indexCount, drawing);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
     }
 
+    void DrawStretch(int start, int end, (bool Blended, bool Shaded) drawing)
+    {
+        if (drawing.Blended) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(drawing.Shaded ? shader.Id : unshaded.Id);
+        Rlgl.DrawVertexArrayElements(start, end - start, null);
+    }
+
     void DrawThroughRaylib()
     {
-        bool flat = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (flat) Raylib.BeginShaderMode(shader);
+        bool own = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (own) Raylib.BeginShaderMode(shader);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (int i = 0; i < indexCount; i++)
         {
@@ -158,7 +175,7 @@ public sealed unsafe class ShapeBatch : IDisposable
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();
-        if (flat) Raylib.EndShaderMode();
+        if (own) Raylib.EndShaderMode();
     }
 
     // Made with the first run drawn: the buffers and the shader need the window's context.
@@ -166,12 +183,9 @@ public sealed unsafe class ShapeBatch : IDisposable
     {
         if (prepared) return;
         prepared = true;
-        // Flat colour: Raylib's own shader would read its white texture for every pixel, a good part
+        // Colour alone: Raylib's own shader would read its white texture for every pixel, a good part
         // of a pixel's cost where the processor draws. The same colours come out.
-        shader = Raylib.LoadShaderFromMemory(
-            "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 fragColor;\n"
-            + "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n",
-            "#version 330\nin vec4 fragColor; out vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n");
+        shader = ColourShader("smooth");
         int position = shader.Locs is null ? -1 : shader.Locs[(int)ShaderLocationIndex.VertexPosition];
         int colour = shader.Locs is null ? -1 : shader.Locs[(int)ShaderLocationIndex.VertexColor];
         bool shaderTaken = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()
@@ -182,7 +196,7 @@ public sealed unsafe class ShapeBatch : IDisposable
         {
             report(shaderTaken
                 ? "The graphics driver has no vertex arrays: shapes are drawn through Raylib's batch, which is slower."
-                : "The graphics driver refused the flat-colour shader: shapes are drawn through Raylib's batch and shader, which is slower.");
+                : "The graphics driver refused the painter's colour shader: shapes are drawn through Raylib's batch and shader, which is slower.");
             return;
         }
         Rlgl.EnableVertexArray(vao);
@@ -194,7 +208,19 @@ public sealed unsafe class ShapeBatch : IDisposable
         ebo = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
         ownBuffers = true;
+        // Where the driver refuses it, every triangle is shaded: the same picture.
+        var flat = ColourShader("flat");
+        if (flat.Id != Rlgl.GetShaderIdDefault() && flat.Locs[(int)ShaderLocationIndex.VertexPosition] == position
+            && flat.Locs[(int)ShaderLocationIndex.VertexColor] == colour && flat.Locs[(int)ShaderLocationIndex.MatrixMvp] >= 0)
+            unshaded = flat;
+        else if (Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(flat);
     }
+
+    /// <summary>The vertices' colour and nothing else, carried across a triangle as <paramref name="interpolation"/> says.</summary>
+    static Shader ColourShader(string interpolation) => Raylib.LoadShaderFromMemory(
+        $"#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; {interpolation} out vec4 fragColor;\n"
+        + "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n",
+        $"#version 330\n{interpolation} in vec4 fragColor; out vec4 finalColor;\nvoid main() {{ finalColor = fragColor; }}\n");
 
     public void Dispose()
     {
@@ -206,6 +232,8 @@ public sealed unsafe class ShapeBatch : IDisposable
             Rlgl.UnloadVertexArray(vao);
         }
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        if (unshaded.Id != 0) Raylib.UnloadShader(unshaded);
+        unshaded = default;
         prepared = ownBuffers = false;
     }
 }
