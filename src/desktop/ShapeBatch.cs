@@ -6,8 +6,9 @@ namespace Fenmoor.Desktop;
 
 /// <summary>
 /// The shapes of a run between two texts as one indexed mesh: their vertices (position and colour)
-/// and triangles gathered into arrays kept from frame to frame, then uploaded once and drawn in one
-/// call with a flat-colour shader. A strip or a fan shares its vertices between its triangles, so the
+/// and triangles gathered into arrays kept from frame to frame, then uploaded once and drawn with a
+/// shader of colour alone, in a draw call for each change between stretches that need blending or
+/// shading and those that do not. A strip or a fan shares its vertices between its triangles, so the
 /// driver's vertex stage (the main thread's work where the processor draws) sees each point once, and
 /// no native call is made per vertex. A driver without vertex arrays or that refuses the shader gets
 /// the same triangles through Raylib's own batch, and the log says so once.
@@ -38,7 +39,7 @@ public sealed unsafe class ShapeBatch : IDisposable
     /// <summary>A stretch of the run's triangles alike in what their colours allow.</summary>
     struct Stretch
     {
-        public int Start, Count;
+        public int Start;
         public bool Opaque, OneColour;
         public float Area;
 
@@ -100,10 +101,8 @@ public sealed unsafe class ShapeBatch : IDisposable
             if (stretchCount == stretches.Length) Array.Resize(ref stretches, 2 * stretchCount);
             stretches[stretchCount++] = new Stretch { Start = indexCount, Opaque = opaque, OneColour = oneColour };
         }
-        ref var stretch = ref stretches[stretchCount - 1];
-        stretch.Count += 3;
         var (ab, ac) = (vb.Position - va.Position, vc.Position - va.Position);
-        stretch.Area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
+        stretches[stretchCount - 1].Area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2;
         indices[indexCount++] = (ushort)a;
         indices[indexCount++] = (ushort)b;
         indices[indexCount++] = (ushort)c;
