@@ -25,11 +25,18 @@ internal sealed class OverlapSweep
     Entry[] entries = new Entry[256];
     int count;
 
-    /// <summary>A new fixture joins the sweep at the next step; a removed one leaves it by its flag.</summary>
-    internal void Track(ColliderPart part) => added.Add(part);
+    /// <summary>A new or returning fixture joins the sweep at the next step; a removed one leaves it by its flag.</summary>
+    internal void Track(ColliderPart part)
+    {
+        if (part.InSweep) return;
+        part.InSweep = true;
+        added.Add(part);
+    }
 
     internal void Clear()
     {
+        for (int i = 0; i < count; i++) entries[i].Part.InSweep = false;
+        foreach (var part in added) part.InSweep = false;
         Array.Clear(entries, 0, count);
         count = 0;
         added.Clear();
@@ -60,12 +67,17 @@ internal sealed class OverlapSweep
         {
             var part = entries[i].Part;
             if (!part.Removed) Fill(ref entries[kept++], part);
+            else part.InSweep = false;
         }
         Array.Clear(entries, kept, count - kept);
         count = kept;
         foreach (var part in added)
         {
-            if (part.Removed) continue;
+            if (part.Removed)
+            {
+                part.InSweep = false;
+                continue;
+            }
             if (count == entries.Length) Array.Resize(ref entries, count * 2);
             Fill(ref entries[count++], part);
         }

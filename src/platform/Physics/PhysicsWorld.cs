@@ -48,7 +48,7 @@ public sealed class PhysicsWorld : IDisposable
 
     // Query state, kept in fields so that the cached callbacks need no closures.
     readonly QueryReportFixtureDelegate onTouchCandidate, onCircleCandidate;
-    readonly RayCastReportFixtureDelegate onRayHit;
+    readonly BroadPhaseRayCastCallback onRayCandidate;
     readonly DistanceProxy pointProxy = new(new CircleShape(0, 0), 0);
     ColliderPart? touchProbe;
     Transform touchTransform;
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld : IDisposable
         reports = new TriggerReports(scene.Engine);
         onTouchCandidate = OnTouchCandidate;
         onCircleCandidate = OnCircleCandidate;
-        onRayHit = OnRayHit;
+        onRayCandidate = OnRayCandidate;
     }
 
     public Scene Scene { get; }
@@ -177,6 +177,8 @@ public sealed class PhysicsWorld : IDisposable
         ApplyFilter(c);
     }
 
+    internal void OnContactLayersChanged(Collider c) => ApplyFilter(c);
+
     /// <summary>Gives every collider switched on since the last look its body and fixtures.</summary>
     internal void SettleBodies()
     {
@@ -265,14 +267,34 @@ public sealed class PhysicsWorld : IDisposable
         else host.ApplyMass();
     }
 
+    /// <summary>Takes the collider's fixtures off its body, keeping them as its spare parts.</summary>
     static void RemoveFixtures(Collider c)
     {
+        var host = c.Host!;
         foreach (var part in c.Parts)
         {
-            c.Host!.Body.Remove(part.Fixture);
+            host.Body.Remove(part.Fixture);
             part.Removed = true;
         }
+        c.SpareParts.Clear();
+        c.SpareParts.AddRange(c.Parts);
+        c.SpareHost = host;
         c.Parts.Clear();
+    }
+
+    /// <summary>Puts the spare parts back when they are the shape just baked for the same body; false when not.</summary>
+    bool RestoreSpareParts(Collider c, PhysicsBody host)
+    {
+        if (c.Parts.Count > 0 || c.SpareHost != host || c.SpareParts.Count == 0 || !geometry.Matches(c.SpareParts)) return false;
+        foreach (var part in c.SpareParts)
+        {
+            host.Body.Add(part.Fixture);
+            part.Removed = false;
+            c.Parts.Add(part);
+        }
+        c.SpareParts.Clear();
+        c.SpareHost = null;
+        return true;
     }
 
     /// <summary>Re-bakes the shape when its place in the body's frame changed (or always when forced).</summary>
@@ -286,8 +308,11 @@ public sealed class PhysicsWorld : IDisposable
         geometry.Begin(placement);
         c.Describe(geometry);
         if (!force && geometry.Matches(c.Parts)) return;
-        RemoveFixtures(c);
-        geometry.Build(c, host.Body, c.Parts);
+        if (!RestoreSpareParts(c, host))
+        {
+            if (c.Parts.Count > 0) RemoveFixtures(c);
+            geometry.Build(c, host.Body, c.Parts);
+        }
         foreach (var part in c.Parts)
         {
             part.Fixture.Friction = c.Friction;
@@ -300,7 +325,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Solid fixtures collide by the layer matrix. Trigger fixtures make no contacts at all: the
+    /// Solid fixtures collide by the layer matrix, narrowed by the collider's own contact layers (the
+    /// library makes a pair only when each side accepts the other's layer). Trigger fixtures make no contacts at all: the
     /// engine finds their overlaps itself, so the library need not track them.
     /// </summary>
     void ApplyFilter(Collider c)
@@ -308,7 +334,7 @@ public sealed class PhysicsWorld : IDisposable
         int layer = c.Object.Layer;
         c.FilterLayer = layer;
         var category = (Category)(1 << layer);
-        var collidesWith = c.IsTrigger ? Category.None : (Category)layers.CollisionMask(layer);
+        var collidesWith = c.IsTrigger ? Category.None : (Category)(layers.CollisionMask(layer) & c.ContactLayers);
         foreach (var part in c.Parts)
         {
             if (part.Fixture.CollisionCategories != category) part.Fixture.CollisionCategories = category;
@@ -329,8 +355,8 @@ public sealed class PhysicsWorld : IDisposable
         var end = origin + direction * (distance / length);
         queryMask = layerMask;
         rayPart = null;
-        rayFraction = 1;
-        world.RayCast(onRayHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+        var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = new AVector2(end.X, end.Y), MaxFraction = 1 };
+        world.ContactManager.BroadPhase.RayCast(onRayCandidate, ref input);
         if (rayPart is null) return false;
         hit = new RaycastHit(rayPart.Owner, new NVector2(rayPoint.X, rayPoint.Y), new NVector2(rayNormal.X, rayNormal.Y),
             rayFraction * distance, rayFraction);
@@ -338,18 +364,21 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    /// <summary>
+    /// Straight from the broad phase, so that a fixture of another layer is passed over before its
+    /// shape is tested: a ray at a fighter's feet crosses every body of a crowd on its way to the ground.
+    /// </summary>
+    float OnRayCandidate(ref RayCastInput input, int proxyId)
     {
-        if (fixture.Tag is not ColliderPart part || part.Owner.IsTrigger || !InMask(part.Owner)) return -1;
+        var proxy = world.ContactManager.BroadPhase.GetProxy(proxyId);
+        if (proxy.Fixture.Tag is not ColliderPart part || part.Owner.IsTrigger || !InMask(part.Owner)) return input.MaxFraction;
+        if (!proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
         // Hits come in no particular order; returning the fraction shortens the ray to the nearest so far.
-        if (fraction < rayFraction || rayPart is null)
-        {
-            rayPart = part;
-            rayFraction = fraction;
-            rayPoint = point;
-            rayNormal = normal;
-        }
-        return fraction;
+        rayPart = part;
+        rayFraction = output.Fraction;
+        rayPoint = input.Point1 + (input.Point2 - input.Point1) * output.Fraction;
+        rayNormal = output.Normal;
+        return output.Fraction;
     }
 
     /// <summary>
