@@ -43,12 +43,14 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> awaitingBody = new();
     readonly ColliderGeometry geometry = new();
     readonly OverlapSweep sweep = new();
+    readonly StaticPartIndex statics = new();
     readonly TriggerReports reports;
     int filterVersion = -1;
 
     // Query state, kept in fields so that the cached callbacks need no closures.
     readonly QueryReportFixtureDelegate onTouchCandidate, onCircleCandidate;
-    readonly BroadPhaseRayCastCallback onRayCandidate;
+    readonly BroadPhaseQueryCallback onStaticTouchCandidate, onStaticCircleCandidate;
+    readonly BroadPhaseRayCastCallback onRayCandidate, onStaticRayCandidate;
     readonly DistanceProxy pointProxy = new(new CircleShape(0, 0), 0);
     ColliderPart? touchProbe;
     Transform touchTransform;
@@ -71,6 +73,9 @@ public sealed class PhysicsWorld : IDisposable
         onTouchCandidate = OnTouchCandidate;
         onCircleCandidate = OnCircleCandidate;
         onRayCandidate = OnRayCandidate;
+        onStaticTouchCandidate = id => OnTouchCandidate(statics.PartOf(id).Fixture);
+        onStaticCircleCandidate = id => OnCircleCandidate(statics.PartOf(id).Fixture);
+        onStaticRayCandidate = OnStaticRayCandidate;
     }
 
     public Scene Scene { get; }
@@ -98,7 +103,7 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            b.FollowObject();
+            Follow(b);
             if (b.Rigid is { GravityScale: not (0 or 1) } rigid && b.Body.BodyType == BodyType.Dynamic)
                 b.Body.ApplyForce(world.Gravity * (b.Body.Mass * (rigid.GravityScale - 1)));
             b.ChooseContinuousCollision(dt);
@@ -193,6 +198,12 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Rebake(Collider c) => RefreshPlacement(c, true);
 
+    /// <summary>Puts the body where game code moved its object; a body without a rigid body takes its index entries along.</summary>
+    void Follow(PhysicsBody body)
+    {
+        if (body.FollowObject() && body.Rigid is null) statics.Moved(body);
+    }
+
     void AwaitBody(Collider c)
     {
         if (c.AwaitingBody) return;
@@ -268,11 +279,12 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Takes the collider's fixtures off its body, keeping them as its spare parts.</summary>
-    static void RemoveFixtures(Collider c)
+    void RemoveFixtures(Collider c)
     {
         var host = c.Host!;
         foreach (var part in c.Parts)
         {
+            statics.Remove(part);
             host.Body.Remove(part.Fixture);
             part.Removed = true;
         }
@@ -318,6 +330,7 @@ public sealed class PhysicsWorld : IDisposable
             part.Fixture.Friction = c.Friction;
             part.Fixture.IsSensor = c.IsTrigger;
             sweep.Track(part);
+            statics.Add(part, host, c.Object.Layer);
         }
         ApplyFilter(c);
         host.ApplyMass();
@@ -337,6 +350,7 @@ public sealed class PhysicsWorld : IDisposable
         var collidesWith = c.IsTrigger ? Category.None : (Category)(layers.CollisionMask(layer) & c.ContactLayers);
         foreach (var part in c.Parts)
         {
+            statics.Relayer(part, layer);
             if (part.Fixture.CollisionCategories != category) part.Fixture.CollisionCategories = category;
             if (part.Fixture.CollidesWith != collidesWith) part.Fixture.CollidesWith = collidesWith;
         }
@@ -356,7 +370,8 @@ public sealed class PhysicsWorld : IDisposable
         queryMask = layerMask;
         rayPart = null;
         var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = new AVector2(end.X, end.Y), MaxFraction = 1 };
-        world.ContactManager.BroadPhase.RayCast(onRayCandidate, ref input);
+        if (statics.Covers(layerMask)) statics.RayCast(onStaticRayCandidate, ref input);
+        else world.ContactManager.BroadPhase.RayCast(onRayCandidate, ref input);
         if (rayPart is null) return false;
         hit = new RaycastHit(rayPart.Owner, new NVector2(rayPoint.X, rayPoint.Y), new NVector2(rayNormal.X, rayNormal.Y),
             rayFraction * distance, rayFraction);
@@ -371,8 +386,15 @@ public sealed class PhysicsWorld : IDisposable
     float OnRayCandidate(ref RayCastInput input, int proxyId)
     {
         var proxy = world.ContactManager.BroadPhase.GetProxy(proxyId);
-        if (proxy.Fixture.Tag is not ColliderPart part || part.Owner.IsTrigger || !InMask(part.Owner)) return input.MaxFraction;
-        if (!proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        return proxy.Fixture.Tag is ColliderPart part ? TestRay(ref input, part, proxy.ChildIndex) : input.MaxFraction;
+    }
+
+    float OnStaticRayCandidate(ref RayCastInput input, int proxyId) => TestRay(ref input, statics.PartOf(proxyId), 0);
+
+    float TestRay(ref RayCastInput input, ColliderPart part, int childIndex)
+    {
+        if (part.Owner.IsTrigger || !InMask(part.Owner)) return input.MaxFraction;
+        if (!part.Fixture.RayCast(out var output, ref input, childIndex)) return input.MaxFraction;
         // Hits come in no particular order; returning the fraction shortens the ray to the nearest so far.
         rayPart = part;
         rayFraction = output.Fraction;
@@ -395,7 +417,8 @@ public sealed class PhysicsWorld : IDisposable
         circleRadius = radius;
         circleTransform = new Transform(new AVector2(center.X, center.Y), 0);
         var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
-        world.QueryAABB(onCircleCandidate, ref box);
+        if (statics.Covers(layerMask)) statics.Query(onStaticCircleCandidate, ref box);
+        else world.QueryAABB(onCircleCandidate, ref box);
         circleResults = null;
         return results.Count;
     }
@@ -443,7 +466,7 @@ public sealed class PhysicsWorld : IDisposable
         var host = c.Host;
         if (host is null) return null;
         // Answer for where the objects are now, not where the last step left them.
-        host.FollowObject();
+        Follow(host);
         if (c.Object.TransformStamp != c.PlacedStamp) RefreshPlacement(c, false);
         host.Body.GetTransform(out touchTransform);
         queryMask = layerMask;
@@ -454,7 +477,8 @@ public sealed class PhysicsWorld : IDisposable
             part.Fixture.Shape.ComputeAABB(out var box, ref touchTransform, 0);
             box.LowerBound -= new AVector2(TouchTolerance);
             box.UpperBound += new AVector2(TouchTolerance);
-            world.QueryAABB(onTouchCandidate, ref box);
+            if (statics.Covers(layerMask)) statics.Query(onStaticTouchCandidate, ref box);
+            else world.QueryAABB(onTouchCandidate, ref box);
             if (touched is not null) break;
         }
         touchProbe = null;
