@@ -249,6 +249,22 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_wide_body_meets_the_triggers_along_it_past_the_bodies_between()
+    {
+        var stage = new PhysicsStage();
+        var slab = stage.Box("slab", new Vector2(0, 0), new Vector2(20, 1));
+        for (int i = 0; i < 5; i++) stage.Box($"crate {i}", new Vector2(-8 + i, 0.9f), new Vector2(0.5f, 0.5f));
+        stage.Box("near area", new Vector2(-9, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Box("far area", new Vector2(8, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Box("beyond", new Vector2(12, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Listen(slab.Object, "slab");
+
+        stage.Run(1);
+
+        Assert.Equal(["slab.enter(far area:Box)", "slab.enter(near area:Box)"], stage.Take().Order());
+    }
+
+    [Fact]
     public void Two_triggers_pair_once_and_a_capsule_counts_once()
     {
         var stage = new PhysicsStage();
