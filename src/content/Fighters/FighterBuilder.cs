@@ -30,7 +30,10 @@ public static class FighterBuilder
         // The body stays slippery so that it never clings to walls.
         fighter.AddComponent(new CapsuleCollider { Size = BodySize, Offset = new Vector2(0, BodySize.Y / 2), Friction = 0 });
         // The feet sit on the object itself: the statistics and the behaviour both look for the box there.
-        fighter.AddComponent(new BoxCollider { Size = FeetSize, Offset = new Vector2(0, FeetSize.Y / 2), Friction = feetFriction });
+        // An enemy's feet push no other enemy: between enemies the bodies push, and in a crowd feet that
+        // met every body nearby doubled what the physics had to track. Feet on a foe's head still stand.
+        var feet = fighter.AddComponent(new BoxCollider { Size = FeetSize, Offset = new Vector2(0, FeetSize.Y / 2), Friction = feetFriction });
+        if (layer == LayerTable.Enemy) feet.ContactLayers = ~scene.Engine.Layers.Mask("Enemy");
 
         var skeleton = fighter.AddComponent(new SkeletonPlayer { Rig = rig, SortingOrder = sortingOrder });
         skeleton.SetAnimation("idle", loop: true);

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     bool isTrigger;
     Vector2 offset;
     float friction = DefaultFriction;
+    uint contactLayers = uint.MaxValue;
 
     public const float DefaultFriction = 0.2f;
 
@@ -24,6 +25,13 @@ public abstract class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref lastId);
 
     internal readonly List<ColliderPart> Parts = new();
+
+    /// <summary>
+    /// The parts last taken off <see cref="SpareHost"/>: switched on again on the same body with the same
+    /// shape, the collider gets them back instead of new fixtures (a hit box opens at every blow).
+    /// </summary>
+    internal readonly List<ColliderPart> SpareParts = new();
+    [NotCopied] internal PhysicsBody? SpareHost;
 
     /// <summary>The body this collider's fixtures are on, while it is in the world.</summary>
     [NotCopied] internal PhysicsBody? Host;
@@ -62,6 +70,22 @@ public abstract class Collider : Component
             if (offset == value) return;
             offset = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// The layers this collider pushes against, within what the layer matrix allows; all of them unless
+    /// set. Queries, touch tests and trigger reports still see it with every layer: a fighter's feet
+    /// need only meet the ground, while the footing check still finds the fighter they stand on.
+    /// </summary>
+    public uint ContactLayers
+    {
+        get => contactLayers;
+        set
+        {
+            if (contactLayers == value) return;
+            contactLayers = value;
+            if (Registered) Scene.Physics.OnContactLayersChanged(this);
         }
     }
 

@@ -40,8 +40,17 @@ internal sealed class ColliderPart
 
     internal bool IsCircle => Points.Length == 0;
 
-    /// <summary>Set when the fixture is taken off its body; the overlap sweep then drops the part.</summary>
+    /// <summary>Set while the fixture is off its body; the overlap sweep then drops the part.</summary>
     internal bool Removed { get; set; }
+
+    /// <summary>Its proxy in the <see cref="StaticPartIndex"/> while on a body without a rigid body, else -1.</summary>
+    internal int StaticProxy { get; set; } = -1;
+
+    /// <summary>The layer the index counts it on while it moves with a rigid body, else -1.</summary>
+    internal int CountedLayer { get; set; } = -1;
+
+    /// <summary>Set while the overlap sweep holds or is about to take the part, so it is never taken twice.</summary>
+    internal bool InSweep { get; set; }
 
     /// <summary>The outline in the body's frame for the debug view, white so that a tint colours it.</summary>
     internal Shape Outline => outline ??= IsCircle

@@ -42,15 +42,16 @@ internal sealed class PhysicsBody
     /// <summary>Place in the world's body list, for removal without a search.</summary>
     internal int Index = -1;
 
-    /// <summary>Puts the body where its object now is, if game code moved the object.</summary>
-    internal void FollowObject()
+    /// <summary>Puts the body where its object now is, if game code moved the object; true when it did.</summary>
+    internal bool FollowObject()
     {
-        if (Object.TransformStamp == SyncedStamp) return;
+        if (Object.TransformStamp == SyncedStamp) return false;
         SyncedStamp = Object.TransformStamp;
         var m = Object.WorldMatrix;
         var p = new AVector2(m.M41, m.M42);
         Body.SetTransformIgnoreContacts(ref p, PlanarPlacement.AngleOf(m));
         if (Body.BodyType != BodyType.Static) Body.Awake = true;
+        return true;
     }
 
     /// <summary>Gives the object the body's position (and turn, unless fixed) after a step.</summary>

@@ -43,12 +43,14 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> awaitingBody = new();
     readonly ColliderGeometry geometry = new();
     readonly OverlapSweep sweep = new();
+    readonly StaticPartIndex statics = new();
     readonly TriggerReports reports;
     int filterVersion = -1;
 
     // Query state, kept in fields so that the cached callbacks need no closures.
     readonly QueryReportFixtureDelegate onTouchCandidate, onCircleCandidate;
-    readonly RayCastReportFixtureDelegate onRayHit;
+    readonly BroadPhaseQueryCallback onStaticTouchCandidate, onStaticCircleCandidate;
+    readonly BroadPhaseRayCastCallback onRayCandidate, onStaticRayCandidate;
     readonly DistanceProxy pointProxy = new(new CircleShape(0, 0), 0);
     ColliderPart? touchProbe;
     Transform touchTransform;
@@ -70,7 +72,10 @@ public sealed class PhysicsWorld : IDisposable
         reports = new TriggerReports(scene.Engine);
         onTouchCandidate = OnTouchCandidate;
         onCircleCandidate = OnCircleCandidate;
-        onRayHit = OnRayHit;
+        onRayCandidate = OnRayCandidate;
+        onStaticTouchCandidate = id => OnTouchCandidate(statics.PartOf(id).Fixture);
+        onStaticCircleCandidate = id => OnCircleCandidate(statics.PartOf(id).Fixture);
+        onStaticRayCandidate = OnStaticRayCandidate;
     }
 
     public Scene Scene { get; }
@@ -98,7 +103,7 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            b.FollowObject();
+            Follow(b);
             if (b.Rigid is { GravityScale: not (0 or 1) } rigid && b.Body.BodyType == BodyType.Dynamic)
                 b.Body.ApplyForce(world.Gravity * (b.Body.Mass * (rigid.GravityScale - 1)));
             b.ChooseContinuousCollision(dt);
@@ -177,6 +182,8 @@ public sealed class PhysicsWorld : IDisposable
         ApplyFilter(c);
     }
 
+    internal void OnContactLayersChanged(Collider c) => ApplyFilter(c);
+
     /// <summary>Gives every collider switched on since the last look its body and fixtures.</summary>
     internal void SettleBodies()
     {
@@ -190,6 +197,12 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void Rebake(Collider c) => RefreshPlacement(c, true);
+
+    /// <summary>Puts the body where game code moved its object; a body without a rigid body takes its index entries along.</summary>
+    void Follow(PhysicsBody body)
+    {
+        if (body.FollowObject() && body.Rigid is null) statics.Moved(body);
+    }
 
     void AwaitBody(Collider c)
     {
@@ -265,14 +278,35 @@ public sealed class PhysicsWorld : IDisposable
         else host.ApplyMass();
     }
 
-    static void RemoveFixtures(Collider c)
+    /// <summary>Takes the collider's fixtures off its body, keeping them as its spare parts.</summary>
+    void RemoveFixtures(Collider c)
     {
+        var host = c.Host!;
         foreach (var part in c.Parts)
         {
-            c.Host!.Body.Remove(part.Fixture);
+            statics.Remove(part);
+            host.Body.Remove(part.Fixture);
             part.Removed = true;
         }
+        c.SpareParts.Clear();
+        c.SpareParts.AddRange(c.Parts);
+        c.SpareHost = host;
         c.Parts.Clear();
+    }
+
+    /// <summary>Puts the spare parts back when they are the shape just baked for the same body; false when not.</summary>
+    bool RestoreSpareParts(Collider c, PhysicsBody host)
+    {
+        if (c.Parts.Count > 0 || c.SpareHost != host || c.SpareParts.Count == 0 || !geometry.Matches(c.SpareParts)) return false;
+        foreach (var part in c.SpareParts)
+        {
+            host.Body.Add(part.Fixture);
+            part.Removed = false;
+            c.Parts.Add(part);
+        }
+        c.SpareParts.Clear();
+        c.SpareHost = null;
+        return true;
     }
 
     /// <summary>Re-bakes the shape when its place in the body's frame changed (or always when forced).</summary>
@@ -286,13 +320,17 @@ public sealed class PhysicsWorld : IDisposable
         geometry.Begin(placement);
         c.Describe(geometry);
         if (!force && geometry.Matches(c.Parts)) return;
-        RemoveFixtures(c);
-        geometry.Build(c, host.Body, c.Parts);
+        if (!RestoreSpareParts(c, host))
+        {
+            if (c.Parts.Count > 0) RemoveFixtures(c);
+            geometry.Build(c, host.Body, c.Parts);
+        }
         foreach (var part in c.Parts)
         {
             part.Fixture.Friction = c.Friction;
             part.Fixture.IsSensor = c.IsTrigger;
             sweep.Track(part);
+            statics.Add(part, host, c.Object.Layer);
         }
         ApplyFilter(c);
         host.ApplyMass();
@@ -300,7 +338,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Solid fixtures collide by the layer matrix. Trigger fixtures make no contacts at all: the
+    /// Solid fixtures collide by the layer matrix, narrowed by the collider's own contact layers (the
+    /// library makes a pair only when each side accepts the other's layer). Trigger fixtures make no contacts at all: the
     /// engine finds their overlaps itself, so the library need not track them.
     /// </summary>
     void ApplyFilter(Collider c)
@@ -308,9 +347,10 @@ public sealed class PhysicsWorld : IDisposable
         int layer = c.Object.Layer;
         c.FilterLayer = layer;
         var category = (Category)(1 << layer);
-        var collidesWith = c.IsTrigger ? Category.None : (Category)layers.CollisionMask(layer);
+        var collidesWith = c.IsTrigger ? Category.None : (Category)(layers.CollisionMask(layer) & c.ContactLayers);
         foreach (var part in c.Parts)
         {
+            statics.Relayer(part, layer);
             if (part.Fixture.CollisionCategories != category) part.Fixture.CollisionCategories = category;
             if (part.Fixture.CollidesWith != collidesWith) part.Fixture.CollidesWith = collidesWith;
         }
@@ -329,8 +369,9 @@ public sealed class PhysicsWorld : IDisposable
         var end = origin + direction * (distance / length);
         queryMask = layerMask;
         rayPart = null;
-        rayFraction = 1;
-        world.RayCast(onRayHit, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
+        var input = new RayCastInput { Point1 = new AVector2(origin.X, origin.Y), Point2 = new AVector2(end.X, end.Y), MaxFraction = 1 };
+        if (statics.Covers(layerMask)) statics.RayCast(onStaticRayCandidate, ref input);
+        else world.ContactManager.BroadPhase.RayCast(onRayCandidate, ref input);
         if (rayPart is null) return false;
         hit = new RaycastHit(rayPart.Owner, new NVector2(rayPoint.X, rayPoint.Y), new NVector2(rayNormal.X, rayNormal.Y),
             rayFraction * distance, rayFraction);
@@ -338,18 +379,28 @@ public sealed class PhysicsWorld : IDisposable
         return true;
     }
 
-    float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    /// <summary>
+    /// Straight from the broad phase, so that a fixture of another layer is passed over before its
+    /// shape is tested: a ray at a fighter's feet crosses every body of a crowd on its way to the ground.
+    /// </summary>
+    float OnRayCandidate(ref RayCastInput input, int proxyId)
     {
-        if (fixture.Tag is not ColliderPart part || part.Owner.IsTrigger || !InMask(part.Owner)) return -1;
+        var proxy = world.ContactManager.BroadPhase.GetProxy(proxyId);
+        return proxy.Fixture.Tag is ColliderPart part ? TestRay(ref input, part, proxy.ChildIndex) : input.MaxFraction;
+    }
+
+    float OnStaticRayCandidate(ref RayCastInput input, int proxyId) => TestRay(ref input, statics.PartOf(proxyId), 0);
+
+    float TestRay(ref RayCastInput input, ColliderPart part, int childIndex)
+    {
+        if (part.Owner.IsTrigger || !InMask(part.Owner)) return input.MaxFraction;
+        if (!part.Fixture.RayCast(out var output, ref input, childIndex)) return input.MaxFraction;
         // Hits come in no particular order; returning the fraction shortens the ray to the nearest so far.
-        if (fraction < rayFraction || rayPart is null)
-        {
-            rayPart = part;
-            rayFraction = fraction;
-            rayPoint = point;
-            rayNormal = normal;
-        }
-        return fraction;
+        rayPart = part;
+        rayFraction = output.Fraction;
+        rayPoint = input.Point1 + (input.Point2 - input.Point1) * output.Fraction;
+        rayNormal = output.Normal;
+        return output.Fraction;
     }
 
     /// <summary>
@@ -366,7 +417,8 @@ public sealed class PhysicsWorld : IDisposable
         circleRadius = radius;
         circleTransform = new Transform(new AVector2(center.X, center.Y), 0);
         var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
-        world.QueryAABB(onCircleCandidate, ref box);
+        if (statics.Covers(layerMask)) statics.Query(onStaticCircleCandidate, ref box);
+        else world.QueryAABB(onCircleCandidate, ref box);
         circleResults = null;
         return results.Count;
     }
@@ -414,7 +466,7 @@ public sealed class PhysicsWorld : IDisposable
         var host = c.Host;
         if (host is null) return null;
         // Answer for where the objects are now, not where the last step left them.
-        host.FollowObject();
+        Follow(host);
         if (c.Object.TransformStamp != c.PlacedStamp) RefreshPlacement(c, false);
         host.Body.GetTransform(out touchTransform);
         queryMask = layerMask;
@@ -425,7 +477,8 @@ public sealed class PhysicsWorld : IDisposable
             part.Fixture.Shape.ComputeAABB(out var box, ref touchTransform, 0);
             box.LowerBound -= new AVector2(TouchTolerance);
             box.UpperBound += new AVector2(TouchTolerance);
-            world.QueryAABB(onTouchCandidate, ref box);
+            if (statics.Covers(layerMask)) statics.Query(onStaticTouchCandidate, ref box);
+            else world.QueryAABB(onTouchCandidate, ref box);
             if (touched is not null) break;
         }
         touchProbe = null;

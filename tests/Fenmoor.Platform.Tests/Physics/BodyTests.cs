@@ -185,6 +185,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void Contact_layers_narrow_what_a_collider_pushes_but_not_what_touch_tests_see()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground();
+        var ledge = stage.Box("ledge", new Vector2(0, 2), new Vector2(4, 0.2f), LayerTable.Enemy);
+        var obj = stage.Scene.CreateObject("crate");
+        obj.LocalPosition = new Vector3(0, 3, 0);
+        obj.AddComponent<RigidBody>().FixedRotation = true;
+        var box = obj.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.5f), ContactLayers = ~stage.Mask(LayerTable.Enemy) });
+        bool touchedLedge = false;
+
+        for (int i = 0; i < 90; i++)
+        {
+            stage.Run(1);
+            touchedLedge |= box.TouchingCollider(stage.Mask(LayerTable.Enemy)) == ledge;
+        }
+
+        Assert.True(touchedLedge);
+        Assert.InRange(obj.Position.Y, 0.24f, 0.27f);
+        // Opened to the ledge's layer again, it stands on the ledge once it is put back there.
+        box.ContactLayers = uint.MaxValue;
+        obj.Position = new Vector3(0, 2.5f, 0);
+        stage.Run(60);
+        Assert.InRange(obj.Position.Y, 2.34f, 2.37f);
+    }
+
+    [Fact]
     public void Layer_matrix_change_at_run_time_lets_a_resting_body_fall_through()
     {
         var stage = new PhysicsStage();

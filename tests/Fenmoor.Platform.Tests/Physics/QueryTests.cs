@@ -123,6 +123,49 @@ public class QueryTests
         Assert.Same(floor, hit.Collider);
     }
 
+    public enum GroundChange { SlabMoved, BodyOnGroundLayer, SlabGivenRigidBody, BodyMovedToGroundLayer }
+
+    /// <summary>
+    /// A ground query finds the ground wherever game code moved it, and a body that moves on the
+    /// ground's layer (the ground's own layer holding no moving body is what lets a query skip the crowd).
+    /// </summary>
+    [Theory]
+    [InlineData(GroundChange.SlabMoved, "slab", 3.25f)]
+    [InlineData(GroundChange.BodyOnGroundLayer, "body", 3.4f)]
+    [InlineData(GroundChange.SlabGivenRigidBody, "slab", 2.25f)]
+    [InlineData(GroundChange.BodyMovedToGroundLayer, "body", 3.4f)]
+    public void Ground_queries_follow_the_ground_and_bodies_on_its_layer(GroundChange change, string expected, float top)
+    {
+        var stage = new PhysicsStage();
+        var slab = stage.Box("slab", new Vector2(0, 1), new Vector2(2, 0.5f), LayerTable.Ground);
+        uint ground = stage.Mask(LayerTable.Ground);
+        stage.Run(1);
+        switch (change)
+        {
+            case GroundChange.SlabMoved:
+                slab.Object.Position = new Vector3(0, 3, 0);
+                break;
+            case GroundChange.BodyOnGroundLayer:
+                stage.Body("body", new Vector2(0, 2.5f), LayerTable.Ground, gravityScale: 0);
+                break;
+            case GroundChange.SlabGivenRigidBody:
+                slab.Object.AddComponent(new RigidBody { Kind = RigidBodyKind.Kinematic, Velocity = new Vector2(0, 2) });
+                break;
+            case GroundChange.BodyMovedToGroundLayer:
+                stage.Body("body", new Vector2(0, 2.5f), LayerTable.Default, gravityScale: 0).Object.Layer = LayerTable.Ground;
+                break;
+        }
+
+        stage.Run(30);
+
+        Assert.True(stage.Physics.Raycast(new Vector2(0, 6), new Vector2(0, -1), 10, ground, out var hit));
+        Assert.Equal(expected, hit.Collider.Object.Name);
+        Assert.Equal(top, hit.Point.Y, 0.05f);
+        var found = new List<Collider>();
+        stage.Physics.OverlapCircle(new Vector2(0, top - 0.1f), 0.05f, ground, found);
+        Assert.Equal([expected], found.Select(c => c.Object.Name));
+    }
+
     [Fact]
     public void Queries_do_not_allocate_in_steady_state()
     {

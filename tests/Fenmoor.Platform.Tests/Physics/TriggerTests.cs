@@ -209,6 +209,61 @@ public class TriggerTests
         Assert.DoesNotContain(log.Skip(firstLeave), e => e.Contains(".stay("));
     }
 
+    public enum WhileShut { Nothing, Turned, Resized, ReopenedAtOnce }
+
+    /// <summary>
+    /// A hit box shut and opened again, as at every blow: it finds what it overlaps as it stands now,
+    /// wherever its fighter turned or whatever its size became while it was shut, and each target once.
+    /// </summary>
+    [Theory]
+    [InlineData(WhileShut.Nothing, "ahead")]
+    [InlineData(WhileShut.Turned, "behind")]
+    [InlineData(WhileShut.Resized, "ahead,behind")]
+    [InlineData(WhileShut.ReopenedAtOnce, "ahead")]
+    public void Hit_box_opened_again_finds_what_it_overlaps_now(WhileShut change, string expected)
+    {
+        var stage = new PhysicsStage();
+        var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
+        var hitBox = stage.Collider<BoxCollider>("hitbox", new Vector2(0.6f, 0), parent: fighter.Object);
+        hitBox.Size = new Vector2(0.6f, 0.4f);
+        hitBox.IsTrigger = true;
+        stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        stage.Collider<CircleCollider>("behind", new Vector2(-1.2f, 0));
+        stage.Listen(hitBox.Object, "hitbox");
+        stage.Run(2);
+        hitBox.Enabled = false;
+        if (change != WhileShut.ReopenedAtOnce) stage.Run(2);
+        if (change == WhileShut.Turned) fighter.Object.LocalRotation = new Vector3(0, 180, 0);
+        if (change == WhileShut.Resized)
+        {
+            hitBox.Offset = new Vector2(-0.6f, 0);
+            hitBox.Size = new Vector2(3.2f, 0.4f);
+        }
+        stage.Take();
+
+        hitBox.Enabled = true;
+        stage.Run(3);
+
+        var entered = stage.Take().Where(e => e.Contains(".enter(")).Select(e => e[(e.IndexOf('(') + 1)..e.IndexOf(':')]).Order();
+        Assert.Equal(expected.Split(','), entered);
+    }
+
+    [Fact]
+    public void A_wide_body_meets_the_triggers_along_it_past_the_bodies_between()
+    {
+        var stage = new PhysicsStage();
+        var slab = stage.Box("slab", new Vector2(0, 0), new Vector2(20, 1));
+        for (int i = 0; i < 5; i++) stage.Box($"crate {i}", new Vector2(-8 + i, 0.9f), new Vector2(0.5f, 0.5f));
+        stage.Box("near area", new Vector2(-9, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Box("far area", new Vector2(8, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Box("beyond", new Vector2(12, 0.6f), new Vector2(1, 1), trigger: true);
+        stage.Listen(slab.Object, "slab");
+
+        stage.Run(1);
+
+        Assert.Equal(["slab.enter(far area:Box)", "slab.enter(near area:Box)"], stage.Take().Order());
+    }
+
     [Fact]
     public void Two_triggers_pair_once_and_a_capsule_counts_once()
     {
