@@ -28,7 +28,6 @@ public sealed class EnemyEgg : Component
 
     [NotCopied] BasicData? basicData;
     [NotCopied] EnemyCreate? spawner;
-    [NotCopied] bool ended;
 
     protected override void OnFirstFrame()
     {
@@ -38,7 +37,8 @@ public sealed class EnemyEgg : Component
 
     protected override void OnFrame()
     {
-        if (ended || !basicData.Exists()) return;
+        // Hatched or broken, the egg is removed at the end of that frame: there is no frame after.
+        if (!basicData.Exists()) return;
         if (!basicData.isAlive)
         {
             Break();
@@ -75,7 +75,6 @@ public sealed class EnemyEgg : Component
 
     void Hatch()
     {
-        ended = true;
         if (hatchEffect.Exists()) Copy(hatchEffect, Position);
         Remove(Object);
     }
@@ -83,7 +82,6 @@ public sealed class EnemyEgg : Component
     // Only an egg struck down counts as dead; one that hatched goes quietly.
     void Break()
     {
-        ended = true;
         if (breakEffect.Exists()) Copy(breakEffect, Position);
         if (spawner.Exists())
         {

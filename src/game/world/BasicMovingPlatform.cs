@@ -54,13 +54,11 @@ public sealed class BasicMovingPlatform : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (Rides(other)) Riders.Follow(other, Object, area, Home);
+        if (Rides(other)) Riders.Follow(other, Object, area, playerDefTransform);
     }
 
     protected override void OnTriggerLeave(Collider other)
     {
-        if (Rides(other) && other.Object.Parent == Object) Riders.Carry(other.Object, Home);
+        if (Rides(other) && other.Object.Parent == Object) Riders.Carry(other.Object, playerDefTransform);
     }
-
-    SceneObject? Home => playerDefTransform.Exists() ? playerDefTransform : null;
 }

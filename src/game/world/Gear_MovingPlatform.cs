@@ -31,10 +31,10 @@ public sealed class Gear_MovingPlatform : InteractionPoint
         if (message.Exists()) message.SetActive(WouldChange);
     }
 
+    // Offered only while its platform is there.
     private protected override void Act(GameManager gameManager)
     {
-        if (!movinePlatform.Exists()) return;
-        movinePlatform.AToB = value;
+        movinePlatform!.AToB = value;
         AudioManager.instance?.AudioPlay_WithName("Gear");
         // Pulled, it has nothing more to offer: a press later in this frame must not wait for it.
         Withdraw();

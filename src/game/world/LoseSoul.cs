@@ -26,7 +26,6 @@ public sealed class LoseSoul : InteractionPoint
     private protected override void Act(GameManager gameManager)
     {
         gameManager.MoneyAdd(money);
-        gameManager.exchangeValue = false;
         AudioManager.instance?.AudioPlay(voice);
         if (gameSave is not null) gameSave.soulLost = false;
         // The offer ends with the pick-up, so a press later in this frame finds no point to wait for.

@@ -81,5 +81,5 @@ public sealed class MovingPlatform : Component
         if (other.ShapeKind == ShapeKind.Box && other.Object.Parent == Object) Riders.Carry(other.Object, HomeOf(other.Object));
     }
 
-    static SceneObject? HomeOf(SceneObject rider) => rider.GetComponent<BasicData>()?.parentObject is { } home && home.Exists() ? home : null;
+    static SceneObject? HomeOf(SceneObject rider) => rider.GetComponent<BasicData>()?.parentObject;
 }

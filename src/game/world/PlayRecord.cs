@@ -37,7 +37,6 @@ public sealed class PlayRecord : Component
     void WriteSeconds()
     {
         int whole = (int)unwritten;
-        if (whole == 0) return;
         unwritten -= whole;
         Add(SecondsKey, whole);
     }

@@ -8,11 +8,14 @@ namespace Fenmoor.World;
 /// </summary>
 public static class Riders
 {
-    /// <summary>Makes <paramref name="rider"/> a child of <paramref name="parent"/> (the top level for none), keeping its place in the world.</summary>
+    /// <summary>
+    /// Makes <paramref name="rider"/> a child of <paramref name="parent"/> (the top level for none, or for
+    /// one removed meanwhile), keeping its place in the world.
+    /// </summary>
     public static void Carry(SceneObject rider, SceneObject? parent)
     {
+        if (!parent.Exists()) parent = null;
         if (!rider.Exists() || rider.Parent == parent) return;
-        if (parent is not null && (!parent.Exists() || IsWithin(parent, rider))) return;
         var at = rider.Position;
         rider.SetParent(parent);
         rider.Position = at;
@@ -35,12 +38,4 @@ public static class Riders
     public static Collider? AreaOf(SceneObject platform) => platform.GetComponents<Collider>().Find(c => c.IsTrigger);
 
     static bool Over(float x, Bounds area) => x >= area.Min.X && x <= area.Max.X;
-
-    // A platform that touches its own ancestor (a badly laid scene) must not try to carry it.
-    static bool IsWithin(SceneObject obj, SceneObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
-    }
 }

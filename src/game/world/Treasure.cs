@@ -46,9 +46,8 @@ public sealed class Treasure : InteractionPoint
 
     protected override void OnTriggerStay(Collider other)
     {
-        // The emptied chest withdraws its offer, whoever is standing in it.
-        if (state == Empty) Withdraw();
-        else base.OnTriggerStay(other);
+        // The emptied chest has nothing more to offer: taking the item withdrew its offer.
+        if (state != Empty) base.OnTriggerStay(other);
     }
 
     private protected override void Act(GameManager gameManager)

@@ -12,7 +12,7 @@ public sealed class WallFresh : Component
 
     // The wall is its solid box; the area that notices enemies is a trigger beside it on the same object.
     protected override void OnFirstFrame() =>
-        WallColl2D = Object.GetComponents<BoxCollider>().FirstOrDefault(box => !box.IsTrigger) ?? GetComponent<BoxCollider>();
+        WallColl2D = Object.GetComponents<BoxCollider>().Find(box => !box.IsTrigger);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -47,6 +47,29 @@ public class ArenaCrowdTests
     }
 
     [Fact]
+    public void A_wave_takes_its_room_from_its_call_to_its_landing_and_each_knight_lands_with_the_button_sound()
+    {
+        using var game = new ArenaSession();
+        game.StartAndClearTheFirstWave();
+        Assert.Equal(game.Eggs.PopulationBound, game.Eggs.Room);
+
+        // The third wave, three knights: announced or standing, they take three places all along.
+        game.Director.ChallengeLevel = 2;
+        int clicks = game.Plays("Button_Voice");
+        game.Director.automatic_challenge();
+        var rooms = new HashSet<int>();
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            game.Run();
+            rooms.Add(game.Eggs.Room);
+        }
+        Assert.Equal(3 + 6, game.Eggs.PopulationBound);
+        Assert.Equal([6], rooms);
+        Assert.Equal(3, Knights(game).Count);
+        Assert.Equal(3, game.Plays("Button_Voice") - clicks);
+    }
+
+    [Fact]
     public void Breaking_every_egg_at_once_keeps_the_level_within_its_wave_and_six_more_and_it_can_still_be_finished()
     {
         using var game = new ArenaSession();

@@ -72,6 +72,15 @@ sealed class ArenaSession : IDisposable
 
     public void Start() => Click($"{ChallengeHudBuilder.RosterPanelName}/{ButtonControll.StartButtonName}");
 
+    /// <summary>Starts the challenge and takes its knight away once it has come down: an empty arena at level 1.</summary>
+    public void StartAndClearTheFirstWave()
+    {
+        Start();
+        RunSeconds(3);
+        foreach (var early in Enemies) Scene.Remove(early);
+        Run(2);
+    }
+
     /// <summary>
     /// Fights with light cuts until the level is complete: walks to the nearest enemy, cuts when in
     /// reach, drinks when low. Fails when the level is not cleared in time or the roster falls.

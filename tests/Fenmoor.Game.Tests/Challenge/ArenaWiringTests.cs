@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fenmoor.Content.Enemies;
 using System.Reflection;
 using Fenmoor.Audio;
@@ -48,6 +49,7 @@ public class ArenaWiringTests
             Single<ChallengeLevel>(scene), Single<Score>(scene), Single<MedicineNumber>(scene), Single<SoundManager>(scene),
         ];
         Assert.All(parts, AllSetAndDistinct);
+        AllSetAndDistinct(Single<EnemyInformation>(scene).EnemyEgg_GameObject!.GetComponent<EnemyEgg>()!);
 
         // The named objects the parts find each other by.
         foreach (var name in new[] { "EnemyInformation", "EnemyCreate", "BGM", "Jade", "UI", "SoundManager" })
@@ -64,27 +66,22 @@ public class ArenaWiringTests
     }
 
     [Fact]
-    public void The_templates_bring_what_the_arena_adds_to_them()
+    public void A_knight_come_down_at_one_end_hunts_the_fighter_at_the_other_and_leaves_nothing_behind_when_it_falls()
     {
         using var game = new ArenaSession();
-        var director = game.Director;
-        var template = director.Nbkght_GameObject!;
-        var knight = template.FindChild(KnightBuilder.BodyName)!;
-        Assert.Equal("Enemy", knight.Tag);
-        Assert.NotNull(knight.GetComponent<ArenaHunter>());
-        Assert.Same(knight, knight.GetComponent<KillMessageSend>()!.basicDataPlace);
-        Assert.Same(knight, knight.GetComponent<JadeAward>()!.basicDataPlace);
-        // The whole copy goes after its fall, patrol markers and all.
-        Assert.Same(knight, template.GetComponent<DieAndDelete>()!.basicDataPlace);
-        Assert.Same(knight, knight.FindChild("HP Gauge")!.GetComponent<UIFlip>()!.fatherGameObject);
+        game.StartAndClearTheFirstWave();
+        var fighter = game.Fighter;
+        fighter.Position = new Vector3(ChallengeScene.Floor.East - 2, 0, 0);
+        game.Run(2);
+        var before = game.Scene.Roots.Select(r => r.Name).Order().ToList();
 
-        var egg = director.EnemyEgg_GameObject!;
-        var hatching = egg.GetComponent<EnemyEgg>()!;
-        AllSetAndDistinct(hatching);
-        Assert.Equal(3, hatching.cracks.Distinct().Count());
-        Assert.Same(template, hatching.hatchEffect!.GetComponent<CreateEnemy>()!.enemy);
-        Assert.Null(hatching.breakEffect!.GetComponent<CreateEnemy>());
-        Assert.Equal("Enemy", egg.Tag);
-        Assert.NotNull(director.WarningEffect!.GetComponent<WarningMark>());
+        game.Director.CreateEnemy(EnemyInformation.Knight, new Vector3(ChallengeScene.Floor.West + 2, 0, 0));
+        game.RunSeconds(25);
+        var knight = Assert.Single(game.Enemies);
+        Assert.True(fighter.Position.X - knight.Position.X < 3, $"the knight at {knight.Position} never came for the fighter at {fighter.Position}");
+
+        knight.GetComponent<BasicData>()!.TakeDamage(99999, 0, 99999);
+        game.RunSeconds(5);
+        Assert.Equal(before, game.Scene.Roots.Select(r => r.Name).Order().ToList());
     }
 }

@@ -74,6 +74,32 @@ public class ControlPanelTests
         Assert.Equal(3, game.Enemies.Count(e => e.Name == ChallengeTemplates.EggName));
     }
 
+    public static TheoryData<string> Handlers =>
+        ["StartChallenge", "NextLevel", "Pause", "Resume", "SettingsMenu", "SettingsBack", "ResetGame", "QuitGame", "CreateEmemyEgg_Button"];
+
+    [Theory]
+    [MemberData(nameof(Handlers))]
+    public void Each_button_of_the_panel_answers_with_one_button_sound(string handler)
+    {
+        using var game = new ArenaSession();
+        int clicks = game.Plays("Button_Voice");
+        typeof(ButtonControll).GetMethod(handler)!.Invoke(game.Controls, null);
+        game.Run();
+        Assert.Equal(1, game.Plays("Button_Voice") - clicks);
+    }
+
+    [Fact]
+    public void The_pads_start_pauses_and_resumes_as_Escape_does()
+    {
+        using var game = new ArenaSession();
+        game.Keys.Tap(GamepadButton.Start);
+        game.Run();
+        Assert.Equal((true, 0f), (game.Controls.GameIsPaused, game.Engine.Time.TimeScale));
+        game.Keys.Tap(GamepadButton.Start);
+        game.Run();
+        Assert.Equal((false, 1f), (game.Controls.GameIsPaused, game.Engine.Time.TimeScale));
+    }
+
     [Fact]
     public void Back_to_the_title_from_the_pause_does_not_leave_the_title_frozen()
     {

@@ -15,6 +15,13 @@ public class EggTests
 
     static List<Fenmoor.Platform.SceneObject> KnightsIn(ArenaSession game) => game.Enemies.Where(e => e.Name == KnightBuilder.BodyName).ToList();
 
+    static Fenmoor.Platform.SceneObject LayAnEgg(ArenaSession game)
+    {
+        game.Controls.CreateEmemyEgg_Button();
+        game.Run(2);
+        return Assert.Single(EggsIn(game));
+    }
+
     [Fact]
     public void A_reported_death_lays_an_egg_two_seconds_later_and_another_one_second_after_each_with_the_button_sound()
     {
@@ -85,5 +92,41 @@ public class EggTests
         Assert.Equal(0, game.Eggs.DeadEnemyNumber);
         game.RunSeconds(3);
         Assert.Empty(EggsIn(game));
+    }
+
+    // Of 40 health: a crack at each quarter lost, from the very point it is lost.
+    [Theory]
+    [InlineData(40, 0)]
+    [InlineData(31, 0)]
+    [InlineData(30, 1)]
+    [InlineData(21, 1)]
+    [InlineData(20, 2)]
+    [InlineData(11, 2)]
+    [InlineData(10, 3)]
+    [InlineData(1, 3)]
+    public void An_egg_shows_one_more_crack_at_each_quarter_of_its_health_lost(int health, int cracks)
+    {
+        using var game = new ArenaSession();
+        var egg = LayAnEgg(game);
+        var shell = egg.GetComponent<BasicData>()!;
+        Assert.Equal(40, shell.max_HP);
+        shell.HP = health;
+        game.Run();
+        Assert.Equal(cracks, egg.GetComponent<EnemyEgg>()!.cracks.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_egg_struck_down_in_the_frame_it_would_hatch_breaks_and_brings_no_knight()
+    {
+        using var game = new ArenaSession();
+        var egg = LayAnEgg(game);
+        var hatching = egg.GetComponent<EnemyEgg>()!;
+        hatching.hatchTime_Load = hatching.hatchTime;
+        egg.GetComponent<BasicData>()!.TakeDamage(999, 0, 0);
+        game.Run(2);
+        Assert.Equal(1, game.Eggs.DeadEnemyNumber);
+        Assert.DoesNotContain(game.Scene.Roots, r => r.Name == hatching.hatchEffect!.Name);
+        game.RunSeconds(2);
+        Assert.Empty(KnightsIn(game));
     }
 }

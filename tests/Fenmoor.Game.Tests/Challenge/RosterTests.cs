@@ -76,24 +76,44 @@ public class RosterTests
     }
 
     [Fact]
-    public void The_death_sound_plays_once_when_the_health_is_gone_then_the_banner_and_the_way_out()
+    public void The_death_sound_plays_once_when_the_health_is_gone_then_the_banner_the_defeat_music_and_the_way_out()
     {
         using var game = new ArenaSession();
         game.Click($"{ChallengeHudBuilder.RosterPanelName}/Both Button");
+        // A knight stands in the arena, so the music would have the fight go on over the defeat.
+        game.Start();
+        game.RunSeconds(2);
+        var music = game.Music;
+        Assert.True(music.BGM_Fight!.ActiveSelf);
+        var defeat = game.Scene.FindComponent<Fenmoor.Challenge.ArenaDefeat>()!;
+        var banner = game.UI.FindChild("YouDied")!;
+        var panel = game.UI.FindChild(ChallengeHudBuilder.DefeatPanelName)!;
         foreach (var fighter in new[] { game.Roster.Corvith!, game.Roster.Tesmer! })
         {
             Silence(fighter);
             fighter.GetComponent<BasicData>()!.TakeDamage(9999, 0, 0);
         }
-        game.RunSeconds(1.5f);
+        game.RunSeconds(defeat.bannerDelay - 0.1f);
         Assert.Equal(1, game.Plays("YouDie_Voice"));
         Assert.False(game.Roster.Alive);
-        Assert.True(game.UI.FindChild("YouDied")!.ActiveSelf);
-        Assert.True(game.Scene.Find("BGM_LOSE")!.ActiveSelf);
-        game.RunSeconds(3);
+        Assert.Equal((false, false), (banner.ActiveSelf, music.BGM_LOSE!.ActiveSelf));
+
+        game.RunSeconds(0.2f);
+        Assert.True(banner.ActiveSelf);
+        var pieces = new[] { music.BGM_Home, music.BGM_Fight, music.BGM_BOSS, music.BGM_Fenmoor, music.BGM_LOSE };
+        Assert.Equal([false, false, false, false, true], pieces.Select(p => p!.ActiveSelf));
+        game.RunSeconds(defeat.panelDelay - 0.2f);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal([false, false, false, false, true], pieces.Select(p => p!.ActiveSelf));
+        game.RunSeconds(0.2f);
+        Assert.True(panel.ActiveSelf);
         Assert.Equal(1, game.Plays("YouDie_Voice"));
         Assert.Equal("Again Button", game.FocusedName);
+
+        int clicks = game.Plays("Button_Voice");
         game.Tap(Key.Enter, 2);
+        // The press, and the new arena's start unpaused.
+        Assert.Equal(2, game.Plays("Button_Voice") - clicks);
         Assert.True(game.Roster.Alive);
         Assert.Equal("第0关", game.LevelText);
     }

@@ -136,6 +136,41 @@ public class WaveDirectorTests
         Assert.Equal(3, stage.Director.ChallengeLevel);
         Assert.Equal([1f, 1f, 1.5f, 1.5f, 2f], stage.Times("Knight").Order());
         Assert.Equal(6, stage.Times("Warning").Length);
+        Assert.Empty(stage.Times("Egg"));
+    }
+
+    // Bodies standing at the given x (a fighter's size, on the enemies' layer), the point drawn, where the enemy comes down.
+    public static TheoryData<float[], float, float> Spots => new()
+    {
+        { [], 2, 2 },
+        { [0], 0, 1.8f },
+        // Next to the east edge: west, never past the edge.
+        { [4.5f], 4.5f, 2.7f },
+        // Both corners themselves may be drawn.
+        { [], 5, 5 },
+        { [], -5, -5 },
+        // A crowd at the west end: the search goes on past it.
+        { [-5, -4, -3, -2, -1, 0], -5, 1.6f },
+        // Nowhere free: the drawn point itself.
+        { [-5, -4, -3, -2, -1, 0, 1, 2, 3, 4, 5], -1.5f, -1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void An_enemy_comes_down_at_the_nearest_free_spot_of_the_rectangle_trying_east_first(float[] bodies, float drawn, float expected)
+    {
+        var stage = new Stage();
+        foreach (float x in bodies)
+        {
+            var body = stage.Scene.CreateObject("Standing");
+            body.Layer = LayerTable.Enemy;
+            body.Position = new Vector3(x, 0, 0);
+            body.AddComponent(new BoxCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f) });
+        }
+        stage.Run(0.1f);
+        var spot = stage.Director.FreeSpot(new Vector3(drawn, 1, 0));
+        Assert.Equal(expected, spot.X, 3);
+        Assert.Equal((1f, 0f), (spot.Y, spot.Z));
     }
 
     [Fact]

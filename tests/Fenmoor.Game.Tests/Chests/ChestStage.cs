@@ -50,7 +50,7 @@ sealed class ChestStage : IDisposable
 
     public bool WithHub { get; set; } = true;
 
-    /// <summary>A state the scene gives the chest before it starts, if any.</summary>
+    /// <summary>A state the scene gives the chest before it starts, if any, with all its pictures shown.</summary>
     public string? SceneState { get; set; }
 
     Scene Room => Engine.ActiveScene!;
@@ -138,7 +138,14 @@ sealed class ChestStage : IDisposable
         sounds.AddComponent<AudioManager>();
 
         var chest = ChestBuilder.Build(scene, "Chest", Vector2.Zero, Item, RemovalDelay);
-        if (SceneState is not null) chest.GetComponent<Treasure>()!.state = SceneState;
+        if (SceneState is not null)
+        {
+            // The scene also left every picture showing and the label blank.
+            var treasure = chest.GetComponent<Treasure>()!;
+            treasure.state = SceneState;
+            foreach (var picture in chest.Children.Where(c => c != treasure.message)) picture.SetActive(true);
+            treasure.messageText!.Text = "";
+        }
         scene.CreateObject("Inventory").AddComponent(new InventoryManager { item03 = chest });
     }
 }

@@ -150,6 +150,7 @@ public sealed class TreasureTests : IDisposable
 
         Assert.Equal("关闭", stage.Treasure.state);
         Assert.Equal("Closed", stage.Pictures());
+        Assert.Equal("打开", stage.Treasure.messageText!.Text);
     }
 
     [Fact]

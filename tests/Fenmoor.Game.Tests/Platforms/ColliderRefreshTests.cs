@@ -65,6 +65,18 @@ public sealed class ColliderRefreshTests : IDisposable
         Assert.Equal(0.75f, refresher.time);
     }
 
+    [Fact]
+    public void A_collider_switched_off_in_the_frame_its_refresh_is_due_stays_off()
+    {
+        var (refresher, _) = Watch<BoxColliderRefresh>(ShapeOf("box"));
+        stage.RunFrames(4, 0.25f);
+        Assert.Equal(0.75f, refresher.time);
+        var collider = refresher.Object.GetComponent<BoxCollider>()!;
+        collider.Enabled = false;
+        stage.RunFrames(1, 0.25f);
+        Assert.False(collider.Enabled);
+    }
+
     [Theory]
     [InlineData("Player", LayerTable.Player, 0)]
     [InlineData("Enemy", LayerTable.Enemy, 1)]
@@ -76,8 +88,9 @@ public sealed class ColliderRefreshTests : IDisposable
             var wall = scene.CreateObject("Wall");
             wall.Layer = LayerTable.Ground;
             wall.Position = new Vector3(10, 2, 0);
-            wall.AddComponent(new BoxCollider { Size = new Vector2(1, 4) });
+            // The area that notices enemies comes first: the refresh is the solid wall's all the same.
             wall.AddComponent(new BoxCollider { Size = new Vector2(1.2f, 4), IsTrigger = true });
+            wall.AddComponent(new BoxCollider { Size = new Vector2(1, 4) });
             wall.AddComponent<WallFresh>();
             // A trigger resting against the wall sees each renewal as a new entry.
             var sensor = scene.CreateObject("Sensor");

@@ -59,11 +59,19 @@ public sealed class MovingPlatformTests : IDisposable
         Start(playerAt: new Vector2(-20, 0));
         var home = stage.Points.Scene.CreateObject("Barracks");
         var rider = stage.Rider("Soldier", new Vector2(6, PlatformStage.OnDeck));
-        rider.SetParent(home);
-        PlatformStage.Put(rider, 6, PlatformStage.OnDeck);
+        // The other's camp is cleared while it rides: it steps off into the open.
+        var razed = stage.Points.Scene.CreateObject("Camp");
+        var homeless = stage.Rider("Scout", new Vector2(6.6f, PlatformStage.OnDeck));
+        foreach (var (fighter, camp) in new[] { (rider, home), (homeless, razed) })
+        {
+            var at = fighter.Position;
+            fighter.SetParent(camp);
+            fighter.Position = at;
+        }
         stage.Run(2);
         Assert.Same(home, rider.GetComponent<BasicData>()!.parentObject);
-        Assert.Same(Deck, rider.Parent);
+        Assert.All([rider, homeless], r => Assert.Same(Deck, r.Parent));
+        stage.Points.Scene.Remove(razed);
 
         bridge.AToB = false;
         stage.Run(60);
@@ -71,9 +79,12 @@ public sealed class MovingPlatformTests : IDisposable
         Assert.Equal(PlatformStage.OnDeck, rider.Position.Y, 3);
 
         PlatformStage.Put(rider, 3, PlatformStage.Above);
+        PlatformStage.Put(homeless, 3.6f, PlatformStage.Above);
         stage.Run(2);
         Assert.Same(home, rider.Parent);
         Assert.Equal(new Vector3(3, PlatformStage.Above, 0), rider.Position);
+        Assert.Null(homeless.Parent);
+        Assert.True(homeless.Exists());
     }
 
     [Fact]
@@ -150,6 +161,39 @@ public sealed class MovingPlatformTests : IDisposable
         stage.Run(200);
         Assert.Equal(new Vector3(6, 0, 0), Deck.Position);
         Assert.True(bridge.AToB);
+    }
+
+    [Theory]
+    [InlineData("feet", true)]
+    [InlineData("body", false)]
+    public void Only_feet_press_the_plate(string shape, bool presses)
+    {
+        Start(playerAt: new Vector2(-20, 0));
+        var stepper = stage.Points.Scene.CreateObject("Stepper");
+        stepper.Layer = LayerTable.Enemy;
+        stepper.AddComponent<Collider>(shape == "feet"
+            ? new BoxCollider { Size = new Vector2(0.44f, 0.3f), Offset = new Vector2(0, -0.15f) }
+            : new CapsuleCollider { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f) });
+        PlatformStage.Put(stepper, 6, PlatformStage.OnDeck);
+        stage.Run(60);
+        Assert.Equal(presses ? 1 : 0, stage.Points.PlaysOf(PlatformStage.PlateClip));
+        Assert.Equal(!presses, bridge.AToB);
+    }
+
+    [Fact]
+    public void A_fighter_standing_on_the_plate_as_the_room_starts_sends_the_bridge_off()
+    {
+        stage.Points.Add(scene =>
+        {
+            bridge = PlatformStage.Bridge(scene);
+            // A scene may leave the flag set; the start clears it before any step is felt.
+            bridge.isMoving = true;
+            stage.Rider("Sleeper", new Vector2(6, PlatformStage.OnDeck));
+        });
+        stage.Points.Start(playerAt: new Vector2(-20, 0));
+        stage.Run(60);
+        Assert.Equal(1, stage.Points.PlaysOf(PlatformStage.PlateClip));
+        Assert.False(bridge.AToB);
     }
 
     [Fact]

@@ -26,7 +26,13 @@ public sealed class InteractionPointTests : IDisposable
     [Fact]
     public void Standing_at_a_rest_point_offers_it_and_one_press_opens_its_page_once()
     {
-        var point = Only(scene => PointStage.RestPoint(scene, 0, Area));
+        // A prompt the scene left showing is hidden from the start.
+        var point = Only(scene =>
+        {
+            var restPoint = PointStage.RestPoint(scene, 0, Area);
+            restPoint.FindChild("Message")!.SetActive(true);
+            return restPoint;
+        });
         var prompt = stage.Prompt(point)!;
         Assert.False(prompt.ActiveSelf);
 
@@ -73,6 +79,12 @@ public sealed class InteractionPointTests : IDisposable
         stage.Run(2);
         Assert.Same(gate, stage.Hub.exchangeComponent);
         Assert.Equal("传送", stage.Hub.exchangeStyle);
+
+        // Back up, the body leaves while the feet stay: the offer ends.
+        stage.MovePlayer(0);
+        stage.Run(2);
+        Assert.Null(stage.Hub.exchangeComponent);
+        Assert.False(stage.Prompt(gate)!.ActiveSelf);
     }
 
     [Theory]
@@ -121,9 +133,12 @@ public sealed class InteractionPointTests : IDisposable
         Assert.Equal(onOffer == restPoint ? MenuController.SavePointPage : MenuController.ShopPage, stage.Menu.menuState);
         Assert.False(stage.Hub.exchangeValue);
 
-        // Out of the other's area only: the offer stands, and the prompt of the point left behind goes.
+        // Out of the other's area only, pressing on the way: the offer stands and answers, and the
+        // prompt of the point left behind goes.
+        stage.Menu.menuState = "";
         stage.MovePlayer(onOffer == restPoint ? -1 : 3);
-        stage.Run(3);
+        stage.PressAndAct();
+        Assert.Equal(onOffer == restPoint ? MenuController.SavePointPage : MenuController.ShopPage, stage.Menu.menuState);
         Assert.Same(onOffer, stage.Hub.exchangeComponent);
         Assert.True(stage.Prompt(onOffer)!.ActiveSelf);
         Assert.False(stage.Prompt(other)!.ActiveSelf);
