@@ -43,20 +43,20 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// Opens for reading and writing, making the file when it is missing, and takes its exclusive lock,
+    /// Opens for reading and writing, making the file when it is missing (unless told not to), and takes its exclusive lock,
     /// which lasts as long as the stream is open.
     /// </summary>
     /// <returns>The stream, or null when another open file holds the lock.</returns>
     /// <exception cref="NotRegularFileException">It is not an ordinary file; <see cref="NotRegularFileException.IsLink"/> for a symbolic link.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
     /// <exception cref="IOException">The system refused.</exception>
-    public static FileStream? OpenLocked(string path)
+    public static FileStream? OpenLocked(string path, bool create = true)
     {
         FileStream stream;
         try
         {
             // FileShare.None is the lock on Windows.
-            stream = OpenWrite(path, FileAccess.ReadWrite, FileShare.None);
+            stream = OpenWrite(path, FileAccess.ReadWrite, FileShare.None, create);
         }
         catch (IOException e) when (OperatingSystem.IsWindows() && e is not NotRegularFileException && File.Exists(path))
         {
@@ -69,15 +69,15 @@ public static class RegularFile
         throw new IOException($"'{path}' could not be locked: {Marshal.GetPInvokeErrorMessage(error)}", error);
     }
 
-    static FileStream OpenWrite(string path, FileAccess access, FileShare share)
+    static FileStream OpenWrite(string path, FileAccess access, FileShare share, bool create = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (Directory.Exists(path))
             throw new NotRegularFileException(path, "a folder");
         if (OperatingSystem.IsWindows())
-            return new FileStream(path, FileMode.OpenOrCreate, access, share, bufferSize: 0);
+            return new FileStream(path, create ? FileMode.OpenOrCreate : FileMode.Open, access, share, bufferSize: 0);
 
-        var fd = UnixFiles.OpenWriteNoFollow(path, read: access.HasFlag(FileAccess.Read), out var error);
+        var fd = UnixFiles.OpenWriteNoFollow(path, read: access.HasFlag(FileAccess.Read), create, out var error);
         return Checked(fd, error, path, access);
     }
 

@@ -28,9 +28,13 @@ public sealed class ScratchFolder : IDisposable
         while (true)
         {
             var path = Directory.CreateTempSubdirectory(kind + "-").FullName;
-            // Null only when a sweep of another run holds the new folder for a moment: take another name.
-            if (DataFolderLock.TryTake(new DataDirectory(path)) is { } taken)
+            // Null when a sweep of another run holds the new folder for a moment. A sweep that locked
+            // it between its lock file's making and our lock has removed it, and we hold the lock of
+            // a file that is gone. Either way: take another name.
+            if (DataFolderLock.TryTake(new DataDirectory(path)) is not { } taken) continue;
+            if (File.Exists(System.IO.Path.Combine(path, DataFolderLock.FileName)))
                 return new ScratchFolder(path, taken);
+            taken.Dispose();
         }
     }
 
@@ -64,8 +68,9 @@ public sealed class ScratchFolder : IDisposable
                 // neither is ours to delete.
                 if (new DirectoryInfo(candidate).LinkTarget is not null || !File.Exists(System.IO.Path.Combine(candidate, DataFolderLock.FileName)))
                     continue;
-                // A running one holds its lock; a stopped one's lock is free for the taking.
-                using var stopped = DataFolderLock.TryTake(new DataDirectory(candidate));
+                // A running one holds its lock; a stopped one's lock is free for the taking. Only an
+                // existing lock file is opened, so that a folder another sweep removed is not made again.
+                using var stopped = RegularFile.OpenLocked(System.IO.Path.Combine(candidate, DataFolderLock.FileName), create: false);
                 if (stopped is null) continue;
                 Directory.Delete(candidate, recursive: true);
                 swept++;

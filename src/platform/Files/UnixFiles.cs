@@ -38,10 +38,10 @@ static class UnixFiles
     /// <returns>The descriptor, or -1 with the error number.</returns>
     public static int OpenReadNonBlocking(string path, out int error) => OpenWith(path, ReadOnly | NonBlocking, out error);
 
-    /// <summary>Opens for writing, making the file when it is missing, without waiting and without following a link.</summary>
+    /// <summary>Opens for writing (making the file when it is missing, if asked), without waiting and without following a link.</summary>
     /// <returns>The descriptor, or -1 with the error number (<see cref="TooManyLinks"/> for a link).</returns>
-    public static int OpenWriteNoFollow(string path, bool read, out int error) =>
-        OpenWith(path, (read ? ReadWrite : WriteOnly) | Create | NoFollow | NonBlocking, out error);
+    public static int OpenWriteNoFollow(string path, bool read, bool create, out int error) =>
+        OpenWith(path, (read ? ReadWrite : WriteOnly) | (create ? Create : 0) | NoFollow | NonBlocking, out error);
 
     /// <summary>Takes the exclusive lock of an open file, the one .NET takes for FileShare.None, without waiting.</summary>
     /// <returns>False when another open file holds it.</returns>

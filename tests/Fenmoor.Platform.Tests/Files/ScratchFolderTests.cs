@@ -52,4 +52,26 @@ public sealed class ScratchFolderTests
         live.Dispose();
         disk.Dispose();
     }
+    [Fact]
+    public async Task A_run_made_while_others_sweep_always_gets_a_folder_that_stays()
+    {
+        // Runs of one kind start side by side (test projects, benchmarks): each sweeps while the
+        // others make their folders, and a folder swept between its making and its lock is lost.
+        using var stop = new CancellationTokenSource();
+        var sweepers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested) ScratchFolder.SweepStopped(kind);
+        })).ToArray();
+        var lost = 0;
+        Parallel.For(0, 600, new ParallelOptions { MaxDegreeOfParallelism = 6 }, _ =>
+        {
+            using var run = ScratchFolder.Create(kind);
+            Thread.Yield();
+            if (!File.Exists(Path.Combine(run.Path, DataFolderLock.FileName))) Interlocked.Increment(ref lost);
+        });
+        stop.Cancel();
+        await Task.WhenAll(sweepers);
+
+        Assert.Equal(0, lost);
+    }
 }
