@@ -88,6 +88,27 @@ public class DrawingTests
         Assert.Equal(new Color(0, 1, 0), commands[2].Tint);
     }
 
+    [Theory]
+    // a two-line text of 16 px in a 200 x 80 rectangle at the top left of a window at 1x
+    [InlineData(TextAlign.Left, VerticalTextAlign.Top, 0, 0)]
+    [InlineData(TextAlign.Right, VerticalTextAlign.Bottom, 200, 48)]
+    [InlineData(TextAlign.Center, VerticalTextAlign.Middle, 100, 24)]
+    public void A_text_sits_at_the_side_and_height_its_alignment_names(TextAlign align, VerticalTextAlign vertical, float x, float y)
+    {
+        var stage = new InterfaceStage(640, 360);
+        var box = stage.Element("box", anchor: Vector2.Zero, size: new(200, 80));
+        box.Pivot = Vector2.Zero;
+        var label = stage.Add<Label>(box);
+        label.Text = "生命\nHP";
+        label.Align = align;
+        label.VerticalAlign = vertical;
+        stage.Frame();
+
+        var text = Assert.Single(stage.Draw());
+        Assert.Equal(new Vector2(x, y), text.Transform.Translation);
+        Assert.Equal(align, text.Align);
+    }
+
     [Fact]
     public void Button_state_tints_its_picture_and_colours_over_one_show_as_full()
     {

@@ -56,6 +56,13 @@ public class SliderTests
         var fill = new Picture();
         slider.Fill = fill;
         Assert.Equal(0.4f, fill.FillAmount);
+
+        // A slider set up before it is placed in a scene reports its changes too.
+        var loose = new Slider();
+        var looseChanges = new List<float>();
+        loose.OnChanged.Add(looseChanges.Add);
+        loose.Value = 0.5f;
+        Assert.Equal([0.5f], looseChanges);
     }
 
     [Fact]
