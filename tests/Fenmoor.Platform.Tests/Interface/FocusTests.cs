@@ -75,6 +75,21 @@ public class FocusTests
     }
 
     [Fact]
+    public void Of_two_elements_in_line_the_nearer_wins_even_far_off_centre()
+    {
+        var stage = new InterfaceStage();
+        var top = stage.Add<Button>(stage.Element("top", position: new(0, -50), size: new(200, 20)));
+        var nearAside = stage.Add<Button>(stage.Element("near aside", position: new(-60, 0), size: new(80, 20)));
+        stage.Add<Button>(stage.Element("far centre", position: new(0, 80), size: new(80, 20)));
+        stage.Frame();
+        stage.Scene.Interface.Focused = top;
+
+        Assert.True(stage.Scene.Interface.MoveFocus(Vector2.UnitY));
+
+        Assert.Same(nearAside, stage.Scene.Interface.Focused);
+    }
+
+    [Fact]
     public void The_lower_face_button_presses_what_has_the_focus_and_nothing_moves_without_focus()
     {
         var (stage, buttons, clicks) = MenuStage();

@@ -116,6 +116,8 @@ public class LayoutTests
         // Turned by 30 degrees, its bounds reach 50 cos 30 + 10 sin 30 across and 50 sin 30 + 10 cos 30 up and down.
         var tilted = stage.Element("tilted", size: new(100, 20));
         tilted.Object.LocalRotation = new Vector3(0, 0, 30);
+        var tiltedBack = stage.Element("tilted back", size: new(100, 20));
+        tiltedBack.Object.LocalRotation = new Vector3(0, 0, -30);
         // A group without a rectangle fills its parent; a stretched element inside it keeps its margin.
         var group = stage.Scene.CreateObject("group", stage.Root);
         var inset = stage.Scene.CreateObject("inset", group).AddComponent<RectElement>().Stretch(10);
@@ -123,9 +125,14 @@ public class LayoutTests
 
         Assert.Equal(new InterfaceRect(310, 130, 20, 100), Round(bar.ScreenRect));
         Assert.Equal(new InterfaceRect(271.699f, 146.340f, 96.603f, 67.321f), Round(tilted.ScreenRect));
+        Assert.Equal(new InterfaceRect(271.699f, 146.340f, 96.603f, 67.321f), Round(tiltedBack.ScreenRect));
         var rightEnd = Vector2.Transform(new Vector2(100, 10), bar.ToScreen);
         Assert.Equal(320, rightEnd.X, 3);
         Assert.Equal(130, rightEnd.Y, 3);
+        // and its bottom edge faces right
+        var bottomLeft = Vector2.Transform(new Vector2(0, 20), bar.ToScreen);
+        Assert.Equal(330, bottomLeft.X, 3);
+        Assert.Equal(230, bottomLeft.Y, 3);
         Assert.Equal(new InterfaceRect(10, 10, 620, 340), inset.ScreenRect);
         Assert.Equal(350, inset.ScreenRect.Bottom);
     }

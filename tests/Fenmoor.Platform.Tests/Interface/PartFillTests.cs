@@ -13,6 +13,7 @@ public class PartFillTests
         "diamond" => Shape.Box(new(0.5f, 0.5f), new(0.4f, 0.4f), Color.White) with { Rotation = 45 },
         // corners rounder than half the height make a capsule of it
         "rounded bar" => Shape.Box(new(0.5f, 0.5f), new(0.8f, 0.4f), Color.White, corner: 0.3f),
+        "rounded box" => Shape.Box(new(0.5f, 0.5f), new(0.8f, 0.6f), Color.White, corner: 0.1f),
         "upright capsule" => Shape.Capsule(new(0.5f, 0.5f), new(0.4f, 0.8f), Color.White),
         "triangle" => Shape.Polygon(Color.White, new(0, 1), new(1, 1), new(0.5f, 0)),
         _ => throw new ArgumentException(name),
@@ -20,12 +21,23 @@ public class PartFillTests
 
     const float Capsule = 0.4f * 0.4f + MathF.PI * 0.2f * 0.2f;
 
+    // The rounded bar less the segment of its right cap (radius 0.2, centre 0.7) beyond x = 0.8.
+    // The rounded box (0.8 x 0.6, corners 0.1) less the strip beyond x = 0.85: 0.05 x 0.4 between the
+    // corners and, in each right corner, the part of the quarter circle (centre 0.8) beyond it.
+    const float RoundedBoxBeforeEightyFiveHundredths =
+        (0.48f - (4 - MathF.PI) * 0.01f - 0.05f * 0.4f - (0.01f * 1.0471976f - 0.05f * 0.08660254f)) * 10_000;
+
+    const float CapsuleBeyondEightTenths = (Capsule - (0.04f * 1.0471976f - 0.1f * 0.17320508f)) * 10_000;
+
     [Theory]
     // shape, cut -> kind drawn, bounds (left, top, right, bottom) and area, in a 100-pixel picture
     [InlineData("box", 0.5f, ShapeKind.Box, 20, 25, 50, 75, 1500)]
     [InlineData("quarter-turned box", 0.5f, ShapeKind.Box, 20, 25, 50, 75, 1500)]
     [InlineData("diamond", 0.5f, ShapeKind.Polygon, 21.716f, 21.716f, 50, 78.284f, 800)]
     [InlineData("rounded bar", 0.5f, ShapeKind.Polygon, 10, 30, 50, 70, Capsule / 2 * 10_000)]
+    // cut through the round end: the part of the cap beyond 0.8 (a circular segment) is lost
+    [InlineData("rounded bar", 0.8f, ShapeKind.Polygon, 10, 30, 80, 70, CapsuleBeyondEightTenths)]
+    [InlineData("rounded box", 0.85f, ShapeKind.Polygon, 10, 20, 85, 80, RoundedBoxBeforeEightyFiveHundredths)]
     [InlineData("upright capsule", 0.5f, ShapeKind.Polygon, 30, 10, 50, 90, Capsule / 2 * 10_000)]
     [InlineData("triangle", 0.5f, ShapeKind.Polygon, 0, 0, 50, 100, 2500)]
     [InlineData("triangle", 0.25f, ShapeKind.Polygon, 0, 50, 25, 100, 625)]
