@@ -163,9 +163,9 @@ public sealed class SkeletonPlayer : Component, IDrawable, IAnimated
         float time = entry.AnimationTime + delta;
         while (true)
         {
+            // At the end of a pass time has reached every event of the clip, so all that are left fire.
             bool passEnds = time >= duration - AnimationSystem.TimeEpsilon;
-            float reached = passEnds ? duration : time;
-            while (entry.NextEvent < events.Count && events[entry.NextEvent].Time <= reached + AnimationSystem.TimeEpsilon)
+            while (entry.NextEvent < events.Count && events[entry.NextEvent].Time <= time + AnimationSystem.TimeEpsilon)
             {
                 var e = events[entry.NextEvent++];
                 Fire(entry, e.Name);

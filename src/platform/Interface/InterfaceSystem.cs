@@ -62,14 +62,14 @@ public sealed class InterfaceSystem
     /// <summary>
     /// Moves the focus in a direction (window pixels, y down): to the nearest interactable element in line
     /// with the focused one (their spans across the direction overlap), else to the nearest within 60
-    /// degrees of it.
+    /// degrees of it. Without a focused element that was laid out, nothing moves.
     /// </summary>
     public bool MoveFocus(Vector2 direction)
     {
         if (direction == Vector2.Zero) return false;
         var current = Focused;
         int from = current is null ? -1 : IndexOfArea(current);
-        if (from < 0) return FocusFirst();
+        if (from < 0) return false;
         var origin = areas[from];
         var heading = Vector2.Normalize(direction);
         var across = new Vector2(-heading.Y, heading.X);
@@ -188,17 +188,6 @@ public sealed class InterfaceSystem
         // Alt+Enter is the window's switch to full screen, not a press of what has the focus.
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.Enter) && !alt || input.GetGamepadButtonDown(GamepadButton.FaceDown)) ConfirmFocus();
-    }
-
-    bool FocusFirst()
-    {
-        foreach (var area in areas)
-            if (area.Selectable.Interactable)
-            {
-                focused = area.Selectable;
-                return true;
-            }
-        return false;
     }
 
     int TopmostAt(Vector2 point)

@@ -18,8 +18,7 @@ public sealed class Joystick : Selectable
 
     [field: NotCopied] public float Vertical { get; private set; }
 
-    internal override void PointerPressed(Vector2 local, Vector2 size) => Deflect(local - size / 2);
-
+    // A press is followed in the same step by a drag while held, or by the release of a tap.
     internal override void PointerDragged(Vector2 local, Vector2 size) => Deflect(local - size / 2);
 
     internal override void PointerReleased(bool inside) => Deflect(Vector2.Zero);

@@ -51,9 +51,10 @@ public sealed class Slider : Selectable
         if (fill is not null) fill.FillAmount = value;
     }
 
+    // Only reached through the pointer, which presses interactable elements that are switched on.
     void SetFrom(Vector2 local, Vector2 size)
     {
-        if (CanAct && size.X > 0) Value = MathF.Round(local.X / size.X / Step) * Step;
+        if (size.X > 0) Value = MathF.Round(local.X / size.X / Step) * Step;
     }
 
     internal override void PointerPressed(Vector2 local, Vector2 size) => SetFrom(local, size);

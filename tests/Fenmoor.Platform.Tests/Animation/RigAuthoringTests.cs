@@ -16,9 +16,16 @@ public class RigAuthoringTests
         { "event after the end", () => new AnimationClip("idle", 1).Event("Late", 1.01f), typeof(ArgumentOutOfRangeException) },
         { "event before the start", () => new AnimationClip("idle", 1).Event("Early", -0.1f), typeof(ArgumentOutOfRangeException) },
         { "curve without keys", () => new AnimationClip("idle", 1).Rotate("arm"), typeof(ArgumentException) },
+        { "key at no time", () => new AnimationClip("idle", 1).Move("arm", (float.NaN, 0f, 0f)), typeof(ArgumentException) },
         { "two rotation curves for one bone", () => new AnimationClip("idle", 1).Rotate("arm", (0f, 1f)).Rotate("arm", (0f, 2f)), typeof(ArgumentException) },
-        { "rig changed after use", () => UsedRig().AddBone("tail", "root", 0, 0), typeof(InvalidOperationException) },
-        { "clip changed after playing", () => PlayedClip().Event("Late", 0.5f), typeof(InvalidOperationException) },
+        { "shake of negative length", () => _ = new PlacementClip("shake", -0.1f), typeof(ArgumentOutOfRangeException) },
+        { "shake of no number length", () => _ = new PlacementClip("shake", float.NaN), typeof(ArgumentOutOfRangeException) },
+        // a rig and its clips are shared by every copy of a fighter: a late change would reach them all
+        { "bone added to a rig in use", () => UsedRig().AddBone("tail", "root", 0, 0), typeof(InvalidOperationException) },
+        { "shape added to a rig in use", () => UsedRig().AddShape("root", Dot), typeof(InvalidOperationException) },
+        { "animation added to a rig in use", () => UsedRig().AddAnimation(new AnimationClip("late", 1)), typeof(InvalidOperationException) },
+        { "event added after playing", () => PlayedClip().Event("Late", 0.5f), typeof(InvalidOperationException) },
+        { "keys added after playing", () => PlayedClip().Rotate("arm", (0f, 1f)), typeof(InvalidOperationException) },
     };
 
     static Rig UsedRig()
@@ -49,13 +56,18 @@ public class RigAuthoringTests
     public void Keys_and_shapes_given_out_of_order_are_kept_in_order()
     {
         var curve = KeyCurve.Points([(0.5f, 1f, 0f), (0f, 0f, 0f), (1f, 3f, 0f)]);
+        var blue = new Color(0, 0, 1);
+        var green = new Color(0, 1, 0);
+        // A shape without an order goes in front of every shape so far.
         var rig = new Rig("r").AddBone("root", null, 0, 0)
+            .AddShape("root", Dot with { Fill = blue })
             .AddShape("root", Dot with { Fill = Color.Red }, 5)
             .AddShape("root", Dot with { Fill = Color.Black }, 1)
-            .AddShape("root", Dot with { Fill = Color.White }, 5);
+            .AddShape("root", Dot with { Fill = Color.White }, 5)
+            .AddShape("root", Dot with { Fill = green });
 
         Assert.Equal(new[] { 0f, 0.5f, 1f }, Enumerable.Range(0, curve.Count).Select(curve.TimeAt));
         Assert.Equal(2f, curve.Sample(0.75f).X);
-        Assert.Equal(new[] { Color.Black, Color.Red, Color.White }, rig.Slots.Select(s => s.Shape.Fill));
+        Assert.Equal(new[] { blue, Color.Black, Color.Red, Color.White, green }, rig.Slots.Select(s => s.Shape.Fill));
     }
 }

@@ -202,6 +202,40 @@ public class SkeletonPlaybackTests
         Assert.Null(riderless.SetAnimation("walk", loop: true));
         Assert.False(riderless.TryGetBoneWorldPosition("arm", out _));
         stage.Run(1);
+
+        // A clip keyed for a rig with a tail still poses the bones this rig has.
+        var tailed = Clip("wag", 0.5f);
+        tailed.Rotate("tail", (0f, 0f), (0.5f, 30f));
+        player.AddClip(tailed);
+        player.SetAnimation("wag", loop: false);
+        stage.Run(30);
+        player.TryGetBoneWorldPosition("arm", out var arm);
+        Assert.Equal(-0.2f, arm.X, 4);
+
+        // Its rig taken away, a fighter draws nothing and plays on without one.
+        player.Rig = null;
+        stage.Run(1);
+        var list = new DrawList();
+        player.CollectDrawing(list);
+        Assert.Empty(list.Commands);
+        Assert.False(player.TryGetBoneWorldPosition("arm", out _));
+    }
+
+    [Fact]
+    public void A_failing_handler_is_reported_and_playback_goes_on()
+    {
+        var stage = new AnimationStage();
+        var errors = new List<Exception>();
+        stage.Engine.ErrorHandler = errors.Add;
+        var player = stage.AddFighter(TestRig.Build(Clip("attack", 0.25f, "Hit@0.1")));
+        player.EventFired += (_, _) => throw new InvalidOperationException("broken event handler");
+        player.Completed += _ => throw new InvalidOperationException("broken completion handler");
+        player.SetAnimation("attack", loop: true);
+
+        stage.Run(30);
+
+        Assert.Equal("Hit|done|Hit|done", stage.TakeLog());
+        Assert.Equal(4, errors.Count);
     }
 
     [Fact]
@@ -245,16 +279,25 @@ public class SkeletonPlaybackTests
     public void Steady_playback_and_starting_clips_allocate_nothing()
     {
         var stage = new AnimationStage();
-        var rig = TestRig.Build(Clip("walk", 0.1f, "Step@0;Mid@0.05"));
+        var rig = TestRig.Build(Clip("walk", 0.1f, "Step@0;Mid@0.05"), Clip("run", 0.1f, "Step@0"));
         int events = 0;
-        SkeletonPlayer? player = null;
+        SkeletonPlayer? first = null, player = null;
         for (int i = 0; i < 5; i++)
         {
             player = stage.Scene.CreateObject("walker").AddComponent<SkeletonPlayer>();
             player.Rig = rig;
             player.EventFired += (_, _) => events++;
             player.SetAnimation("walk", loop: true);
+            first ??= player;
         }
+        // An effect switched off and on by another fighter's event every pass, in the middle of the step.
+        var effect = player!;
+        first!.EventFired += (_, name) =>
+        {
+            if (name != "Mid") return;
+            effect.Enabled = false;
+            effect.Enabled = true;
+        };
         var animator = stage.Scene.CreateObject("camera").AddComponent<Animator>();
         animator.Bind("shake", new PlacementClip("shake", 100).Move((0f, 0f, 0f), (100f, 1f, 1f)));
         animator.SetTrigger("shake");
@@ -263,8 +306,8 @@ public class SkeletonPlaybackTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            // a crowd starts animations all the time
-            if (i % 10 == 0) player!.SetAnimation("walk", loop: true);
+            // a crowd starts animations all the time, switching between clips
+            if (i % 10 == 0) player!.SetAnimation(i % 20 == 0 ? "walk" : "run", loop: true);
             stage.Scene.Animations.Advance(AnimationStage.Frame);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -9,6 +9,13 @@ public class SkeletonPoseTests
         "turn" => new AnimationClip(pose, 0.5f).Rotate("torso", (0f, 0f), (0.5f, 90f)),
         "shift" => new AnimationClip(pose, 0.5f).Move("torso", (0f, 0f, 0f), (0.5f, 0.3f, -0.1f)),
         "grow" => new AnimationClip(pose, 0.5f).Scale("torso", (0f, 1f, 1f), (0.5f, 2f, 2f)),
+        // the root carries everything above it
+        "lift" => new AnimationClip(pose, 0.5f).Move("root", (0f, 0f, 0f), (0.5f, 0f, 0.5f)),
+        // two channels of one bone and one channel of two bones; the arm's own turn leaves its origin in place
+        "reach" => new AnimationClip(pose, 0.5f)
+            .Rotate("torso", (0f, 0f), (0.5f, 90f))
+            .Move("torso", (0f, 0f, 0f), (0.5f, 0.3f, -0.1f))
+            .Rotate("arm", (0f, 0f), (0.5f, 45f)),
         // half way from 350 to 10 degrees is 0 the short way round, not 180 the long way
         "wrap" => new AnimationClip(pose, 1f).Rotate("torso", (0f, 350f), (0.5f, 10f)),
         // a stepped curve holds its first key until the second one's time
@@ -20,6 +27,8 @@ public class SkeletonPoseTests
     [InlineData("turn", 30, -0.2f, 1.5f)]
     [InlineData("shift", 30, 0.8f, 1.1f)]
     [InlineData("grow", 30, 1.0f, 1.4f)]
+    [InlineData("lift", 30, 0.5f, 1.7f)]
+    [InlineData("reach", 30, 0.1f, 1.4f)]
     [InlineData("wrap", 15, 0.5f, 1.2f)]
     [InlineData("step", 29, 0.5f, 1.2f)]
     [InlineData("step", 31, 1.5f, 1.2f)]
@@ -54,9 +63,30 @@ public class SkeletonPoseTests
         Assert.True(player.TryGetBoneWorldPosition("arm", out var arm));
         Assert.Equal(armX, arm.X, 4);
         Assert.Equal(3.2f, arm.Y, 4);
+        Assert.True(player.TryGetBoneWorldPosition("root", out var feet));
+        Assert.Equal(new Vector2(10, 2), feet);
         var list = new DrawList();
         player.CollectDrawing(list);
         Assert.All(list.Commands, c => Assert.Equal(mirrored, c.Transform.GetDeterminant() < 0));
+    }
+
+    [Fact]
+    public void A_clip_started_after_the_animation_step_shows_its_first_pose_at_once()
+    {
+        // A hit box placed on a bone the frame an attack starts must find the attack's pose.
+        var stage = new AnimationStage();
+        var player = stage.AddFighter(TestRig.Build(new AnimationClip("lunge", 0.5f).Move("torso", (0f, 1f, 0f), (0.5f, 2f, 0f))));
+        stage.Run(1);
+        Assert.True(player.TryGetBoneWorldPosition("arm", out var before));
+        Assert.Equal(TestRig.ArmAtRest, before);
+
+        player.SetAnimation("lunge", loop: false);
+
+        Assert.True(player.TryGetBoneWorldPosition("arm", out var after));
+        Assert.Equal(TestRig.ArmAtRest + Vector2.UnitX, after);
+        var list = new DrawList();
+        player.CollectDrawing(list);
+        Assert.Equal(1f, list.Commands[0].Transform.Translation.X, 4);
     }
 
     [Fact]

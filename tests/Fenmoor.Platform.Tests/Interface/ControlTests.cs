@@ -47,10 +47,13 @@ public class ControlTests
     [InlineData("pressed outside")]
     [InlineData("not interactable")]
     [InlineData("switched off before release")]
+    // a pop-up that grows from nothing takes no click anywhere before it shows
+    [InlineData("scaled to nothing")]
     public void No_click_without_a_press_and_release_on_a_live_interactable_button(string situation)
     {
         var (stage, button, log) = ButtonStage();
         if (situation == "not interactable") button.Interactable = false;
+        if (situation == "scaled to nothing") button.Object.LocalScale = Vector3.Zero;
         stage.Input.PressPointer(situation == "pressed outside" ? new Vector2(100, 100) : Centre);
         stage.Frame();
         if (situation == "released outside") stage.Input.MovePointer(new Vector2(100, 100));
@@ -143,6 +146,66 @@ public class ControlTests
         Assert.Equal((-0.2f, -0.2f), (stick.Horizontal, stick.Vertical));
         stick.Object.SetActive(false);
         Assert.Equal((0f, 0f), (stick.Horizontal, stick.Vertical));
+
+        // Held while the controls stop taking input, it lets go.
+        stick.Object.SetActive(true);
+        stage.Input.PressPointer(Centre + new Vector2(50, 0));
+        stage.Frame();
+        Assert.Equal(0.5f, stick.Horizontal);
+        stick.Interactable = false;
+        stage.Frame();
+        Assert.Equal((0f, 0f), (stick.Horizontal, stick.Vertical));
+        Assert.False(stick.IsPressed);
+    }
+
+    [Theory]
+    // a handler that binds another: the new one waits for the next change
+    [InlineData("button", "binds", "first|second")]
+    [InlineData("check box", "binds", "first|second")]
+    [InlineData("slider", "binds", "first|second")]
+    // a handler that unbinds a later one: that one is not called
+    [InlineData("button", "unbinds", "first")]
+    [InlineData("check box", "unbinds", "first")]
+    [InlineData("slider", "unbinds", "first")]
+    public void Handlers_bound_or_unbound_by_a_handler_take_effect_from_the_next_change(string control, string change, string expected)
+    {
+        var stage = new InterfaceStage();
+        var log = new List<string>();
+        void Bind<T>(List<T> handlers, Func<Action, T> wrap)
+        {
+            handlers.Add(wrap(() =>
+            {
+                log.Add("first");
+                if (change == "binds") handlers.Add(wrap(() => log.Add("late")));
+                else handlers.RemoveAt(handlers.Count - 1);
+            }));
+            handlers.Add(wrap(() => log.Add("second")));
+        }
+        var element = stage.Element(control);
+        Action makeChange;
+        switch (control)
+        {
+            case "button":
+                var button = stage.Add<Button>(element);
+                Bind(button.OnClick, a => a);
+                makeChange = button.Click;
+                break;
+            case "check box":
+                var box = stage.Add<CheckBox>(element);
+                Bind(box.OnChanged, a => (bool _) => a());
+                makeChange = box.Toggle;
+                break;
+            default:
+                var slider = stage.Add<Slider>(element);
+                Bind(slider.OnChanged, a => (float _) => a());
+                makeChange = () => slider.Value = 0.5f;
+                break;
+        }
+        stage.Frame();
+
+        makeChange();
+
+        Assert.Equal(expected, string.Join("|", log));
     }
 
     [Fact]

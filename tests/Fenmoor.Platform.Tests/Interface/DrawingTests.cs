@@ -88,6 +88,27 @@ public class DrawingTests
         Assert.Equal(new Color(0, 1, 0), commands[2].Tint);
     }
 
+    [Theory]
+    // a two-line text of 16 px in a 200 x 80 rectangle at the top left of a window at 1x
+    [InlineData(TextAlign.Left, VerticalTextAlign.Top, 0, 0)]
+    [InlineData(TextAlign.Right, VerticalTextAlign.Bottom, 200, 48)]
+    [InlineData(TextAlign.Center, VerticalTextAlign.Middle, 100, 24)]
+    public void A_text_sits_at_the_side_and_height_its_alignment_names(TextAlign align, VerticalTextAlign vertical, float x, float y)
+    {
+        var stage = new InterfaceStage(640, 360);
+        var box = stage.Element("box", anchor: Vector2.Zero, size: new(200, 80));
+        box.Pivot = Vector2.Zero;
+        var label = stage.Add<Label>(box);
+        label.Text = "生命\nHP";
+        label.Align = align;
+        label.VerticalAlign = vertical;
+        stage.Frame();
+
+        var text = Assert.Single(stage.Draw());
+        Assert.Equal(new Vector2(x, y), text.Transform.Translation);
+        Assert.Equal(align, text.Align);
+    }
+
     [Fact]
     public void Button_state_tints_its_picture_and_colours_over_one_show_as_full()
     {
@@ -110,6 +131,68 @@ public class DrawingTests
 
         button.Interactable = false;
         Assert.Equal(picture.Color * button.DisabledTint, stage.Draw()[0].Tint);
+
+        button.Interactable = true;
+        stage.Input.ReleasePointer();
+        stage.Frame();
+        Assert.Equal(picture.Color, stage.Draw()[0].Tint);
+        stage.Scene.Interface.Focused = button;
+        Assert.Equal(picture.Color * button.FocusedTint, stage.Draw()[0].Tint);
+    }
+
+    [Fact]
+    public void A_gauge_draws_its_part_again_when_the_fill_or_the_sprite_changes()
+    {
+        var stage = new InterfaceStage();
+        var bar = stage.Element("bar", anchor: Vector2.Zero, position: new(10, 10), size: new(100, 20));
+        var picture = stage.Add<Picture>(bar);
+        picture.FillAmount = 0.5f;
+        stage.Frame();
+        Assert.Equal(100, InterfaceStage.Bounds(Assert.Single(stage.Draw())).Width, 3);
+
+        picture.FillAmount = 0.25f;
+        Assert.Equal(50, InterfaceStage.Bounds(Assert.Single(stage.Draw())).Width, 3);
+
+        // A sprite without shapes still shows the picture's colour over its part.
+        picture.Sprite = new Sprite("blank");
+        Assert.Equal(50, InterfaceStage.Bounds(Assert.Single(stage.Draw())).Width, 3);
+
+        picture.Sprite = new Sprite("pill", Shape.Capsule(new(0.5f, 0.5f), new(1, 1), Color.White));
+        var cut = Assert.Single(stage.Draw());
+        Assert.Equal(ShapeKind.Polygon, cut.Shape!.Kind);
+        Assert.Equal(50, InterfaceStage.Bounds(cut).Width, 3);
+    }
+
+    [Fact]
+    public void Canvases_draw_and_take_the_pointer_by_sort_order_and_a_switched_off_one_does_neither()
+    {
+        var stage = new InterfaceStage();
+        stage.Root.SetActive(false);
+        var clicks = new List<string>();
+        Canvas Layer(string name, int order)
+        {
+            var canvas = stage.Scene.CreateObject(name).AddComponent<Canvas>();
+            canvas.SortOrder = order;
+            var cover = stage.Scene.CreateObject(name + " cover", canvas.Object).AddComponent<RectElement>().Stretch();
+            cover.Object.AddComponent<Picture>().Color = new Color(order / 10f, 0, 0);
+            cover.Object.AddComponent<Button>().OnClick.Add(() => clicks.Add(name));
+            return canvas;
+        }
+        var menu = Layer("menu", 5);
+        Layer("hud", 0);
+        Layer("toast", 0);
+        stage.Frame();
+
+        Assert.Equal([0f, 0f, 0.5f], stage.Draw().Select(c => c.Tint.R));
+        stage.Input.TapPointer(new Vector2(640, 360));
+        stage.Frame();
+        Assert.Equal(["menu"], clicks);
+
+        menu.Object.SetActive(false);
+        Assert.Equal(2, stage.Draw().Count);
+        stage.Input.TapPointer(new Vector2(640, 360));
+        stage.Frame();
+        Assert.Equal(["menu", "toast"], clicks);
     }
 
     [Fact]
@@ -139,6 +222,17 @@ public class DrawingTests
         world.Clear();
         stage.Scene.Drawables.Collect(world);
         Assert.Equal(new InterfaceRect(5, 2.9f, 0.5f, 0.2f), Round(InterfaceStage.Bounds(world.Commands[0])));
+
+        // The top of the canvas is up in the world.
+        var mark = stage.Scene.CreateObject("mark", gaugeRoot).AddComponent<RectElement>().Place(new(0.5f, 0), Vector2.Zero, new(10, 5));
+        mark.Object.AddComponent<Picture>();
+        world.Clear();
+        stage.Scene.Drawables.Collect(world);
+        Assert.Equal(new InterfaceRect(4.95f, 3.05f, 0.1f, 0.05f), Round(InterfaceStage.Bounds(world.Commands[1])));
+
+        gaugeRoot.SetActive(false);
+        stage.Scene.Drawables.Collect(world);
+        Assert.Empty(world.Commands);
     }
 
     static InterfaceRect Round(InterfaceRect r) =>

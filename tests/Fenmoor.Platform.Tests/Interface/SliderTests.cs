@@ -33,6 +33,36 @@ public class SliderTests
         stage.Input.ReleasePointer();
         stage.Frame();
         Assert.Equal(2, changes.Count);
+
+        // A tap sets the value too; a slider that takes no input stays where it is.
+        stage.Input.TapPointer(new Vector2(540 + 200 * 0.7f, 360));
+        stage.Frame();
+        Assert.Equal(0.7f, slider.Value, 4);
+        slider.Interactable = false;
+        stage.Input.TapPointer(new Vector2(540 + 200 * 0.2f, 360));
+        stage.Frame();
+        Assert.Equal(0.7f, slider.Value, 4);
+    }
+
+    [Fact]
+    public void A_value_that_is_no_number_reads_as_zero_and_a_fill_bound_later_shows_the_value()
+    {
+        var (_, slider, _, _) = SliderStage();
+        slider.Value = 0.4f;
+        slider.Value = float.NaN;
+        Assert.Equal(0, slider.Value);
+
+        slider.Value = 0.4f;
+        var fill = new Picture();
+        slider.Fill = fill;
+        Assert.Equal(0.4f, fill.FillAmount);
+
+        // A slider set up before it is placed in a scene reports its changes too.
+        var loose = new Slider();
+        var looseChanges = new List<float>();
+        loose.OnChanged.Add(looseChanges.Add);
+        loose.Value = 0.5f;
+        Assert.Equal([0.5f], looseChanges);
     }
 
     [Fact]
