@@ -12,7 +12,9 @@ namespace Fenmoor.Tests;
 static class SeededFuzz
 {
     public const int Cases = 10_000;
-    public static readonly TimeSpan MaxCaseTime = TimeSpan.FromSeconds(1);
+    // A read that loops on a damaged length takes far longer; a second was missed by a sound read on a
+    // machine busy with other builds.
+    public static readonly TimeSpan MaxCaseTime = TimeSpan.FromSeconds(10);
 
     /// <param name="print">How a failing case is shown; CsCheck's own form by default.</param>
     public static void RunCases<T>(ulong seed, Gen<T> gen, Action<T> check, Func<T, string>? print = null)
