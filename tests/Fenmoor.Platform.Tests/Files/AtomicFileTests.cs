@@ -19,6 +19,22 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void Many_saves_leave_no_descriptor_open()
+    {
+        // Preferences are saved on every change: a descriptor kept per save would run the game out of them.
+        if (!Directory.Exists("/proc/self/fd")) return;
+        var path = temp.File("prefs.txt");
+        int Open() => Directory.GetFileSystemEntries("/proc/self/fd").Length;
+        AtomicFile.WriteAllBytes(path, [0]);
+        var before = Open();
+
+        for (var i = 0; i < 500; i++) AtomicFile.WriteAllBytes(path, [(byte)i]);
+
+        // Tests running beside this one open a few of their own meanwhile.
+        Assert.InRange(Open() - before, int.MinValue, 100);
+    }
+
+    [Fact]
     public void Text_is_utf8_without_byte_order_mark()
     {
         var path = temp.File("prefs.txt");

@@ -21,8 +21,11 @@ public sealed class DataFolderLockTests : IDisposable
         }
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
 
-        using var again = DataFolderLock.TryTake(data);
-        Assert.NotNull(again);
+        // A longer number from an earlier holder leaves no digits behind.
+        File.WriteAllText(data.PathFor(DataFolderLock.FileName), new string('9', 20));
+        using (var again = DataFolderLock.TryTake(data))
+            Assert.NotNull(again);
+        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
     }
 
     [Fact]

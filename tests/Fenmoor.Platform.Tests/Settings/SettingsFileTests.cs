@@ -88,12 +88,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.DoesNotContain(message, char.IsControl);
     }
 
-    [Fact]
-    public void A_flood_of_bad_lines_is_logged_in_a_few_lines()
+    [Theory]
+    [InlineData(8, null)]
+    [InlineData(9, "1 more line(s)")]
+    [InlineData(500, "492 more line(s)")]
+    public void A_flood_of_bad_lines_is_logged_in_a_few_lines(int badLines, string? summary)
     {
-        FileText = string.Concat(Enumerable.Repeat("nonsense = 1\n", 500));
+        FileText = string.Concat(Enumerable.Repeat("nonsense = 1\n", badLines));
         file.Load();
-        Assert.InRange(log.Lines.Count, 2, 10);
+        // The first eight are told line by line, the rest in one sum.
+        Assert.Equal(Enumerable.Range(1, 8).Select(n => $"Settings file, line {n}:"), log.Lines.Take(8).Select(l => l.Message[..(l.Message.IndexOf(':') + 1)]));
+        Assert.Equal(summary is null ? 8 : 9, log.Lines.Count);
+        if (summary is not null) Assert.Contains(summary, log.Lines[8].Message);
     }
 
     [Theory]
