@@ -22,16 +22,14 @@ public sealed class AtomicFileTests : IDisposable
     public void Many_saves_leave_no_descriptor_open()
     {
         // Preferences are saved on every change: a descriptor kept per save would run the game out of them.
-        if (!Directory.Exists("/proc/self/fd")) return;
+        if (!OpenDescriptors.Countable) return;
         var path = temp.File("prefs.txt");
-        int Open() => Directory.GetFileSystemEntries("/proc/self/fd").Length;
         AtomicFile.WriteAllBytes(path, [0]);
-        var before = Open();
 
-        for (var i = 0; i < 500; i++) AtomicFile.WriteAllBytes(path, [(byte)i]);
-
-        // Tests running beside this one open a few of their own meanwhile.
-        Assert.InRange(Open() - before, int.MinValue, 100);
+        Assert.InRange(OpenDescriptors.AddedBy(() =>
+        {
+            for (var i = 0; i < 500; i++) AtomicFile.WriteAllBytes(path, [(byte)i]);
+        }), int.MinValue, OpenDescriptors.Noise);
     }
 
     [Fact]
@@ -39,6 +37,10 @@ public sealed class AtomicFileTests : IDisposable
     {
         var path = temp.File("prefs.txt");
         AtomicFile.WriteAllText(path, "音量=3");
+        Assert.Equal("音量=3"u8.ToArray(), File.ReadAllBytes(path));
+
+        // Half a surrogate pair would be written as something else: refused, and the file stays as it was.
+        Assert.ThrowsAny<ArgumentException>(() => AtomicFile.WriteAllText(path, "音量\uD800"));
         Assert.Equal("音量=3"u8.ToArray(), File.ReadAllBytes(path));
     }
 

@@ -18,6 +18,7 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.NotNull(first);
             Assert.Null(first.NumberNotWritten);
             Assert.Null(DataFolderLock.TryTake(data));
+            Assert.Equal([data.PathFor(DataFolderLock.FileName)], Directory.GetFileSystemEntries(data.Root));
         }
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
 

@@ -72,6 +72,25 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_log_rotating_at_every_line_and_logs_closed_one_after_another_leave_no_descriptor_open()
+    {
+        if (!OpenDescriptors.Countable) return;
+        var data = new DataDirectory(temp.Path);
+        new LogFile(data).Dispose();
+
+        Assert.InRange(OpenDescriptors.AddedBy(() =>
+        {
+            using var rotating = new LogFile(data, maxBytes: 10, clock: () => Noon);
+            for (var i = 0; i < 500; i++) rotating.WriteLine(DebugLogLevel.Info, "a line longer than the bound");
+        }), int.MinValue, OpenDescriptors.Noise);
+        Assert.InRange(OpenDescriptors.AddedBy(() =>
+        {
+            for (var i = 0; i < 500; i++)
+                using (var file = new LogFile(data, clock: () => Noon)) file.WriteLine(DebugLogLevel.Info, "started");
+        }), int.MinValue, OpenDescriptors.Noise);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_dropped_without_an_exception_and_said_once()
     {
         File.WriteAllText(temp.File("plain"), "");

@@ -125,6 +125,13 @@ public sealed class RegularFileTests : IDisposable
         Assert.NotNull(first);
         Assert.Null(RegularFile.OpenLocked(path));
 
+        // Each copy refused keeps no descriptor of its own open.
+        if (OpenDescriptors.Countable)
+            Assert.InRange(OpenDescriptors.AddedBy(() =>
+            {
+                for (var i = 0; i < 500; i++) Assert.Null(RegularFile.OpenLocked(path));
+            }), int.MinValue, OpenDescriptors.Noise);
+
         // A child inherits every descriptor not closed on exec, and with it the lock.
         using var child = System.Diagnostics.Process.Start("sleep", "30");
         try
