@@ -44,4 +44,19 @@ public class ColliderChangeTests
         box.Enabled = false;
         Assert.Equal(default, box.Bounds);
     }
+
+    [Fact]
+    public void A_circle_on_a_stretched_object_stays_round_by_its_longer_axis_and_new_corners_stand_at_once()
+    {
+        var stage = new PhysicsStage();
+        var circle = stage.Collider<CircleCollider>("circle", Vector2.Zero);
+        circle.Object.LocalScale = new Vector3(2, 1, 1);
+        circle.Radius = 1;
+        Assert.Equal(new Bounds(new Vector2(-2, -2), new Vector2(2, 2)), circle.Bounds);
+
+        var polygon = stage.Collider<PolygonCollider>("polygon", new Vector2(10, 0));
+        stage.Run(1);
+        polygon.Points = [new(0, 0), new(2, 0), new(2, 1), new(0, 1)];
+        Assert.Equal(new Bounds(new Vector2(10, 0), new Vector2(12, 1)), polygon.Bounds);
+    }
 }
