@@ -50,4 +50,26 @@ public class ShapeEdgeTests
         foreach (var rim in new[] { new Vector2(1.9f, 0), new Vector2(-1.9f, 0), new Vector2(0, 1.6f), new Vector2(0, -1.6f) })
             Assert.Equal(1, stage.Physics.OverlapCircle(rim, 0.01f, ~0u, found));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void An_arrowhead_keeps_its_notch_empty_whichever_way_its_corners_run_and_mirrored(bool clockwise, bool mirrored)
+    {
+        var stage = new PhysicsStage();
+        var arrow = stage.Collider<PolygonCollider>("arrow", Vector2.Zero);
+        // Pointing right, the notch at its back: (0.4, 1) lies in the notch, outside.
+        Vector2[] corners = [new(0, 0), new(2, 1), new(0, 2), new(0.8f, 1)];
+        arrow.Points = clockwise ? [.. corners.Reverse()] : corners;
+        if (mirrored) arrow.Object.LocalScale = new Vector3(-1, 1, 1);
+        float side = mirrored ? -1 : 1;
+        var found = new List<Collider>();
+
+        Assert.Equal(0, stage.Physics.OverlapCircle(new Vector2(0.4f * side, 1), 0.05f, ~0u, found));
+        Assert.Equal(1, stage.Physics.OverlapCircle(new Vector2(1.5f * side, 1), 0.05f, ~0u, found));
+        Assert.Equal(1, stage.Physics.OverlapCircle(new Vector2(0.2f * side, 0.3f), 0.05f, ~0u, found));
+        Assert.Equal(1, stage.Physics.OverlapCircle(new Vector2(0.2f * side, 1.7f), 0.05f, ~0u, found));
+    }
 }
