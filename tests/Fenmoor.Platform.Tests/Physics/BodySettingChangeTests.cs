@@ -99,4 +99,31 @@ public class BodySettingChangeTests
         Assert.Equal(18f / 11, heavy.Velocity.X, 0.1f);
         Assert.Equal(18f / 11, light.Velocity.X, 0.1f);
     }
+
+    [Fact]
+    public void A_body_given_to_an_object_at_run_time_takes_the_colliders_below_it_along_and_leaves_them_standing_when_taken_away()
+    {
+        var stage = new PhysicsStage();
+        var crate = stage.Scene.CreateObject("crate");
+        crate.LocalPosition = new Vector3(0, 10, 0);
+        var lid = stage.Scene.CreateObject("lid", crate);
+        lid.LocalPosition = new Vector3(0, 0.6f, 0);
+        var box = lid.AddComponent(new BoxCollider { Size = new Vector2(1, 0.2f) });
+        stage.Run(10);
+        Assert.Null(box.AttachedRigidBody);
+
+        var body = crate.AddComponent<RigidBody>();
+        stage.Run(30);
+        Assert.Same(body, box.AttachedRigidBody);
+        Assert.True(crate.Position.Y < 9, $"the crate stayed at {crate.Position.Y}");
+        Assert.Equal(crate.Position.Y + 0.6f, box.Bounds.Center.Y, 0.01f);
+
+        body.Enabled = false;
+        var left = crate.Position.Y + 0.6f;
+        stage.Run(30);
+        Assert.Null(box.AttachedRigidBody);
+        Assert.Equal(left, box.Bounds.Center.Y, 0.01f);
+        Assert.True(stage.Physics.Raycast(new Vector2(0, 20), new Vector2(0, -1), 30, ~0u, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
 }
