@@ -126,4 +126,19 @@ public class BodySettingChangeTests
         Assert.True(stage.Physics.Raycast(new Vector2(0, 20), new Vector2(0, -1), 30, ~0u, out var hit));
         Assert.Same(box, hit.Collider);
     }
+
+    [Fact]
+    public void A_body_allowed_to_sleep_wakes_when_moved_off_its_ledge_and_falls()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground(width: 4);
+        var crate = stage.Body("crate", new Vector2(0, 0.92f));
+        crate.SleepingAllowed = true;
+        stage.Run(180);
+        Assert.False(crate.Object.GetComponent<Collider>()!.Host!.Body.Awake);
+
+        crate.Object.Position = new Vector3(6, 0.92f, 0);
+        stage.Run(30);
+        Assert.True(crate.Object.Position.Y < 0, $"floats at {crate.Object.Position.Y}");
+    }
 }
