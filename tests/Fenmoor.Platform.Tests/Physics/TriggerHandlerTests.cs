@@ -42,4 +42,29 @@ public class TriggerHandlerTests
 
         Assert.Equal(["older.enter(younger:Box)", "younger.enter(older:Box)"], stage.Take());
     }
+
+    [Fact]
+    public void A_body_switched_off_inside_an_area_leaves_it_once_and_switched_on_enters_again()
+    {
+        var stage = new PhysicsStage();
+        var area = stage.Box("area", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var mover = stage.Body("mover", new Vector2(0.5f, 0), gravityScale: 0);
+        stage.Listen(area.Object, "area");
+        var capsule = mover.Object.GetComponent<CapsuleCollider>()!;
+        stage.Run(3);
+        stage.Take();
+
+        capsule.Enabled = false;
+        stage.Run(3);
+        Assert.Equal(["area.leave(mover:Capsule)"], stage.Take());
+
+        capsule.Enabled = true;
+        stage.Run(1);
+        Assert.Equal(["area.enter(mover:Capsule)"], stage.Take());
+
+        // Switched off by its own report: the leave comes in that same delivery, and nothing after it.
+        stage.Listen(mover.Object, "mover").OnStayAction = (_, _) => capsule.Enabled = false;
+        stage.Run(1);
+        Assert.Equal(["area.stay(mover:Capsule)", "mover.stay(area:Box)", "area.leave(mover:Capsule)", "mover.leave(area:Box)"], stage.Take());
+    }
 }
