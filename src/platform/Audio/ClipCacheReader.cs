@@ -67,7 +67,6 @@ internal sealed class ClipCacheReader(Stream stream, long body)
 
     ReadOnlySpan<byte> Take(int length)
     {
-        Reserve(length);
         var span = small.AsSpan(0, length);
         Fill(span);
         return span;

@@ -20,7 +20,7 @@ public sealed class DebugLog
 
     readonly Lock gate = new();
     readonly Queue<DebugLogLine> recent;
-    TextWriter sink;
+    readonly TextWriter sink;
 
     /// <param name="capacity">How many of the latest lines to keep in memory.</param>
     /// <param name="sink">Where lines are written; standard error when null. Use <see cref="TextWriter.Null"/> for none.</param>
@@ -33,12 +33,6 @@ public sealed class DebugLog
     }
 
     public int Capacity { get; }
-
-    public TextWriter Sink
-    {
-        get { lock (gate) return sink; }
-        set { lock (gate) sink = value ?? throw new ArgumentNullException(nameof(value)); }
-    }
 
     /// <summary>Where lines are kept for bug reports, besides the sink; none by default (tests).</summary>
     public LogFile? File { get; set; }
@@ -55,14 +49,8 @@ public sealed class DebugLog
         get { lock (gate) return recent.ToArray(); }
     }
 
-    public void Clear()
-    {
-        lock (gate) recent.Clear();
-    }
-
     void Write(DebugLogLevel level, string message)
     {
-        message ??= "";
         lock (gate)
         {
             if (recent.Count == Capacity)

@@ -34,6 +34,8 @@ public class ClipCacheFileTests : IDisposable
     public void A_saved_cache_loads_back_bit_for_bit()
     {
         var saved = Clips();
+        // What a save killed half-way left goes with the next save.
+        File.WriteAllText(cache.Path + ".0badf00d.tmp", "half");
         Assert.True(cache.TrySave(Key, saved));
 
         var loaded = cache.TryLoad(Key, Names, Rate);
@@ -47,6 +49,7 @@ public class ClipCacheFileTests : IDisposable
         }
         Assert.Empty(log.Lines);
         Assert.Equal(["sounds.cache"], folder.Entries());
+        Assert.True(new ClipCacheFile(folder.File("new/sounds.cache"), log).TrySave(Key, saved));
     }
 
     [Fact]
@@ -57,31 +60,41 @@ public class ClipCacheFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("build B", "Music,Step", Rate)] // made by another build
-    [InlineData(Key, "Music", Rate)] // the game has fewer sounds now
-    [InlineData(Key, "Music,Step,Roll", Rate)] // ... or more
-    [InlineData(Key, "Music,Roll", Rate)] // ... or others
-    [InlineData(Key, "Music,Step", 44100)] // at another rate
-    public void A_cache_for_other_sounds_is_not_used(string key, string names, int rate)
+    [InlineData("build B", "Music,Step", Rate, "was made by another build")]
+    [InlineData(Key, "Music", Rate, "it holds 2 sounds where the game has 1")] // the game has fewer sounds now
+    [InlineData(Key, "Music,Step,Roll", Rate, "it holds 2 sounds where the game has 3")] // ... or more
+    [InlineData(Key, "Music,Roll", Rate, "it holds a sound 'Step' the game does not have")] // ... or others
+    [InlineData(Key, "Music,Step", 44100, "'Music' is at 22050 samples a second, not 44100")]
+    public void A_cache_for_other_sounds_is_not_used(string key, string names, int rate, string reason)
     {
         cache.TrySave(Key, Clips());
 
         Assert.Null(cache.TryLoad(key, names.Split(','), rate));
-        Assert.Single(log.Lines);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(reason, line.Message);
+        // Only another build's whole file is no damage.
+        Assert.Equal(key == Key ? DebugLogLevel.Warning : DebugLogLevel.Info, line.Level);
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    // The file as saved: magic (8), key (4 + 7), count (4), then "Music": name (4 + 5), rate (4), length (4), samples.
+    const int MusicNameLength = 23, MusicLength = 36;
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Damage => new()
     {
-        { "empty", _ => [] },
-        { "cut in the header", b => b[..10] },
-        { "cut in the samples", b => b[..(b.Length / 2)] },
-        { "cut before the checksum", b => b[..^4] },
-        { "a sample changed", b => Flip(b, b.Length / 2) },
-        { "a name changed", b => Flip(b, 30) },
-        { "a length changed", b => Flip(b, 8) },
-        { "the checksum changed", b => Flip(b, b.Length - 1) },
-        { "bytes added", b => [.. b, 0, 0, 0, 0] },
-        { "not a cache", _ => "Music=1,2,3\n"u8.ToArray() },
+        { "empty", _ => [], "it is not a sound cache" },
+        { "cut in the header", b => b[..10], "it is not a sound cache" },
+        { "cut in the samples", b => b[..(b.Length / 2)], "it ends in the middle of a sound" },
+        { "cut before the checksum", b => b[..^4], "it ends in the middle of a sound" },
+        { "a sample changed", b => Flip(b, b.Length / 2), "its checksum does not match" },
+        { "a name changed", b => Flip(b, 30), "it holds a sound 'Musyc' the game does not have" },
+        { "a length changed", b => Flip(b, 8), "its checksum does not match" },
+        { "the checksum changed", b => Flip(b, b.Length - 1), "its checksum does not match" },
+        { "bytes added", b => [.. b, 0, 0, 0, 0], "it has bytes after its last sound" },
+        { "not a cache", _ => "Music=1,2,3\n"u8.ToArray(), "it is not a sound cache" },
+        // Lengths are judged before anything is made of them: no name or sound larger than the file is allocated.
+        { "a name's length beyond any", b => Write(b, MusicNameLength, 5000), "it holds a name longer than any" },
+        { "a sound's length beyond the file", b => Write(b, MusicLength, 50_000_000), "it ends in the middle of a sound" },
+        { "a sound's length below zero", b => Write(b, MusicLength, -1), "it ends in the middle of a sound" },
     };
 
     static byte[] Flip(byte[] bytes, int at)
@@ -91,20 +104,41 @@ public class ClipCacheFileTests : IDisposable
         return copy;
     }
 
+    static byte[] Write(byte[] bytes, int at, int value)
+    {
+        var copy = bytes.ToArray();
+        BitConverter.TryWriteBytes(copy.AsSpan(at), value);
+        return copy;
+    }
+
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_cache_is_refused_with_a_message(string what, Func<byte[], byte[]> damage)
+    public void A_damaged_cache_is_refused_with_a_message(string what, Func<byte[], byte[]> damage, string reason)
     {
         cache.TrySave(Key, Clips());
         File.WriteAllBytes(cache.Path, damage(File.ReadAllBytes(cache.Path)));
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(cache.TryLoad(Key, Names, Rate));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
         var line = Assert.Single(log.Lines);
         Assert.Equal(DebugLogLevel.Warning, line.Level);
         Assert.Contains(cache.Path, line.Message);
+        Assert.Contains(reason, line.Message);
         // The next save replaces it.
         Assert.True(cache.TrySave(Key, Clips()), what);
         Assert.NotNull(cache.TryLoad(Key, Names, Rate));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_cache_is_refused_unread()
+    {
+        using (var file = File.Create(cache.Path)) file.SetLength(300L << 20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(cache.TryLoad(Key, Names, Rate));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Contains("far larger than a sound cache can be", Assert.Single(log.Lines).Message);
     }
 
     [Fact]

@@ -269,4 +269,90 @@ public class SoundTests
         Assert.True(source.IsPlaying);
         Assert.Equal(9 * TestEngine.Frame, source.PlaybackTime, 3);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.1f, 0.5f, 0.25f)]
+    [InlineData(-1f, 10f, 0f, 4f)]
+    [InlineData(2f, 1f, 1f, 1f)]
+    [InlineData(float.NaN, float.NaN, 0f, 1f)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 0f, 1f)]
+    public void A_one_shot_plays_at_a_volume_and_pitch_brought_into_range(float volume, float pitch, float heard, float played)
+    {
+        source.PlayOneShot(Clip("Hit", 1), volume, pitch);
+        Frames(1);
+        var play = Assert.Single(output.Calls);
+        Assert.Equal((heard, played), (play.Volume, play.Pitch));
+    }
+
+    [Fact]
+    public void A_source_volume_that_is_no_number_is_silence_and_a_source_that_plays_nothing_is_at_its_start()
+    {
+        source.Volume = float.NaN;
+        Assert.Equal(0, source.Volume);
+        source.Volume = 3;
+        Assert.Equal(1, source.Volume);
+
+        Assert.Equal(0, source.PlaybackTime);
+        source.Clip = Clip("A", 1);
+        source.Play();
+        Frames(10);
+        source.Stop();
+        Assert.Equal(0, source.PlaybackTime);
+    }
+
+    [Fact]
+    public void An_assigned_clip_that_ended_is_not_taken_over_by_a_later_one_shot()
+    {
+        source.Clip = Clip("Door", 0.1f);
+        source.Play();
+        Frames(8);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(Clip("Step", 1));
+        Frames(1);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, source.PlaybackTime);
+        source.Stop();
+        Frames(1);
+        Assert.Equal(["Step"], output.AudibleClipNames);
+    }
+
+    [Fact]
+    public void A_steady_stream_of_one_shots_allocates_nothing()
+    {
+        var step = Clip("Step", 0.05f);
+        void Steps(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                source.PlayOneShot(step);
+                engine.RunFrame(TestEngine.Frame);
+            }
+        }
+        Steps(30);
+        // The recording output's list keeps its room: only the engine's own allocations count.
+        output.ClearCalls();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void An_empty_clip_ends_even_when_it_loops_and_the_same_clip_assigned_again_plays_on()
+    {
+        source.Clip = Clip("Empty", 0);
+        source.Loop = true;
+        source.Play();
+        Frames(2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, engine.Audio.VoiceCount);
+
+        var music = Clip("Music", 5);
+        source.Clip = music;
+        source.Play();
+        source.Clip = music;
+        Assert.True(source.IsPlaying);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("Nothing", [], 0));
+    }
 }

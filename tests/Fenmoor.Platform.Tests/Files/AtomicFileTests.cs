@@ -19,10 +19,28 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void Many_saves_leave_no_descriptor_open()
+    {
+        // Preferences are saved on every change: a descriptor kept per save would run the game out of them.
+        if (!OpenDescriptors.Countable) return;
+        var path = temp.File("prefs.txt");
+        AtomicFile.WriteAllBytes(path, [0]);
+
+        Assert.InRange(OpenDescriptors.AddedBy(() =>
+        {
+            for (var i = 0; i < 500; i++) AtomicFile.WriteAllBytes(path, [(byte)i]);
+        }), int.MinValue, OpenDescriptors.Noise);
+    }
+
+    [Fact]
     public void Text_is_utf8_without_byte_order_mark()
     {
         var path = temp.File("prefs.txt");
         AtomicFile.WriteAllText(path, "音量=3");
+        Assert.Equal("音量=3"u8.ToArray(), File.ReadAllBytes(path));
+
+        // Half a surrogate pair would be written as something else: refused, and the file stays as it was.
+        Assert.ThrowsAny<ArgumentException>(() => AtomicFile.WriteAllText(path, "音量\uD800"));
         Assert.Equal("音量=3"u8.ToArray(), File.ReadAllBytes(path));
     }
 

@@ -25,6 +25,7 @@ public sealed class DataDirectoryTests : IDisposable
     [InlineData("C:x.txt")]
     [InlineData("Save1.txt:hidden")]
     [InlineData("Save\0.txt")]
+    [InlineData(":stream")]
     public void PathFor_refuses_paths_that_could_leave_the_root(string relative)
     {
         Assert.Throws<ArgumentException>(() => data.PathFor(relative));
@@ -67,6 +68,8 @@ public sealed class DataDirectoryTests : IDisposable
         var relativeRoot = new DataDirectory("some-folder" + Path.DirectorySeparatorChar);
         Assert.True(Path.IsPathFullyQualified(relativeRoot.Root));
         Assert.False(Path.EndsInDirectorySeparator(relativeRoot.Root));
+        // A blank root would be a folder named by spaces in whatever folder the game started in.
+        Assert.Throws<ArgumentException>(() => new DataDirectory("  "));
     }
 
     [Theory]

@@ -18,11 +18,15 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.NotNull(first);
             Assert.Null(first.NumberNotWritten);
             Assert.Null(DataFolderLock.TryTake(data));
+            Assert.Equal([data.PathFor(DataFolderLock.FileName)], Directory.GetFileSystemEntries(data.Root));
         }
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
 
-        using var again = DataFolderLock.TryTake(data);
-        Assert.NotNull(again);
+        // A longer number from an earlier holder leaves no digits behind.
+        File.WriteAllText(data.PathFor(DataFolderLock.FileName), new string('9', 20));
+        using (var again = DataFolderLock.TryTake(data))
+            Assert.NotNull(again);
+        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(data.PathFor(DataFolderLock.FileName)));
     }
 
     [Fact]

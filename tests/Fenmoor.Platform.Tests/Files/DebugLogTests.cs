@@ -14,6 +14,8 @@ public sealed class DebugLogTests
 
         Assert.Equal([new DebugLogLine(DebugLogLevel.Warning, "second"), new DebugLogLine(DebugLogLevel.Error, "third")], log.Lines);
         Assert.Equal(["first", "[warning] second", "[error] third"], sink.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        // Keeping no line would fail on the first one.
+        Assert.Throws<ArgumentOutOfRangeException>(() => new DebugLog(capacity: 0));
     }
 
     [Fact]
@@ -26,7 +28,6 @@ public sealed class DebugLogTests
         log.Error("still kept");
 
         Assert.Equal("still kept", Assert.Single(log.Lines).Message);
-        log.Sink = TextWriter.Null;
         log.Log("after");
         Assert.Equal(2, log.Lines.Count);
     }

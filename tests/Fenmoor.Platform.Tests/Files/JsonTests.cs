@@ -48,6 +48,8 @@ public sealed class JsonTests
     public void Records_are_written_as_their_public_fields_in_order_on_one_line()
     {
         Assert.Equal(FreshRecord, Json.Serialize(new Record()));
+        // A bag that is not there is written as an empty one: a reader never meets a null list.
+        Assert.Equal(FreshRecord, Json.Serialize(new Record { bag = null }));
     }
 
     [Fact]

@@ -103,6 +103,9 @@ public sealed class NrbfStringStreamTests
         var bytes = NrbfStringStream.Encode(new string('a', 1001));
         Assert.Equal(new string('a', 1001), NrbfStringStream.Decode(bytes, maxTextBytes: 1001));
         Assert.Contains("exceeds", Assert.Throws<SaveFileFormatException>(() => NrbfStringStream.Decode(bytes, maxTextBytes: 1000)).Message);
+        // Read from a file the same: the text at its limit reads.
+        Assert.Equal(new string('a', 1001), NrbfStringStream.Read(new MemoryStream(bytes), maxTextBytes: 1001));
+        Assert.Throws<SaveFileFormatException>(() => NrbfStringStream.Read(new MemoryStream(bytes), maxTextBytes: 1000));
 
         // A stream far larger than any allowed text is not even read to its end.
         using var huge = new MemoryStream(new byte[1 << 20]);

@@ -42,6 +42,34 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void A_changed_value_replaces_the_old_one_and_an_unchanged_one_writes_nothing()
+    {
+        var store = Open();
+        store.SetInt("volume", 3);
+        store.SetInt("volume", 5);
+        Assert.Equal(5, store.GetInt("volume"));
+        Assert.Equal(5, Open().GetInt("volume"));
+
+        // A menu that sets its value every frame must not rewrite the file every frame.
+        File.Delete(PrefsFile);
+        store.SetInt("volume", 5);
+        store.DeleteKey("missing");
+        Open().DeleteAll();
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void What_a_killed_save_left_beside_the_file_is_tidied_when_it_is_read()
+    {
+        data.CreateDirectory("");
+        File.WriteAllText(PrefsFile, "volume=4\n");
+        File.WriteAllText(PrefsFile + ".0badf00d.tmp", "volu");
+
+        Assert.Equal(4, Open().GetInt("volume"));
+        Assert.Equal([PrefsFile], Directory.GetFileSystemEntries(data.Root));
+    }
+
     [Theory]
     [InlineData("plain")]
     [InlineData("a=b")]

@@ -9,6 +9,12 @@ public sealed class RandomSourceTests
         // Checked against an independent implementation of the same generator.
         var random = new RandomSource(42);
         Assert.Equal([3270867926u, 1795671209u, 1924641435u], new uint[] { random.NextUInt32(), random.NextUInt32(), random.NextUInt32() });
+
+        // A range just over half of all numbers: about every other draw is thrown back to keep it unbiased,
+        // eight of sixteen here.
+        var wide = new RandomSource(42);
+        Assert.Equal([1635433961, 897835602, 962320715, 571517375, 1709414548, 865538110, 2087349705, 125636915],
+            Enumerable.Range(0, 8).Select(_ => wide.Range(-2, int.MaxValue)));
     }
 
     [Fact]

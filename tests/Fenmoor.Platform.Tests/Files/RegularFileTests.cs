@@ -51,4 +51,98 @@ public sealed class RegularFileTests : IDisposable
 
         if (reader != "replay") Assert.Contains(log.Lines, line => line.Message.Contains("is a pipe or device, not a file"));
     }
+
+    public enum Opener { Read, Append, Locked }
+
+    /// <summary>What stands under the name, and what each way of opening it must give ("ok", or the refusal).</summary>
+    public static TheoryData<string, Opener, string> Entries => new()
+    {
+        { "file", Opener.Read, "ok" }, { "file", Opener.Append, "ok" }, { "file", Opener.Locked, "ok" },
+        { "missing", Opener.Read, "missing" }, { "missing", Opener.Append, "ok" }, { "missing", Opener.Locked, "ok" },
+        { "missing folder", Opener.Read, "missing" }, { "missing folder", Opener.Append, "missing" }, { "missing folder", Opener.Locked, "missing" },
+        { "folder", Opener.Read, "not a file" }, { "folder", Opener.Append, "not a file" }, { "folder", Opener.Locked, "not a file" },
+        { "fifo", Opener.Read, "not a file" }, { "fifo", Opener.Append, "not a file" }, { "fifo", Opener.Locked, "not a file" },
+        // Reading may follow a link; writing never goes through one, not even to make the file it points at.
+        { "link", Opener.Read, "ok" }, { "link", Opener.Append, "link" }, { "link", Opener.Locked, "link" },
+        { "dangling link", Opener.Read, "missing" }, { "dangling link", Opener.Append, "link" }, { "dangling link", Opener.Locked, "link" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public async Task Each_kind_of_entry_opens_or_is_refused_at_once_and_nothing_is_written_through_a_link(string entry, Opener opener, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = temp.File("target.txt");
+        var path = entry == "missing folder" ? temp.File("gone/Save1.txt") : temp.File("Save1.txt");
+        switch (entry)
+        {
+            case "file": File.WriteAllText(path, "old"); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo": Assert.True(UnixFifo.Make(path)); break;
+            case "link": File.WriteAllText(target, "old"); File.CreateSymbolicLink(path, target); break;
+            case "dangling link": File.CreateSymbolicLink(path, target); break;
+        }
+
+        // A thread of its own, so that a busy pool cannot pass for an open that waits.
+        var open = Task.Factory.StartNew(() => opener switch
+        {
+            Opener.Read => RegularFile.OpenRead(path),
+            Opener.Append => RegularFile.OpenAppend(path),
+            _ => RegularFile.OpenLocked(path)!,
+        }, TaskCreationOptions.LongRunning);
+        var error = await Record.ExceptionAsync(() => open.WaitAsync(TimeSpan.FromSeconds(10)));
+
+        switch (expected)
+        {
+            case "ok":
+                Assert.Null(error);
+                using (var stream = await open)
+                {
+                    if (opener == Opener.Read) Assert.Equal("old", new StreamReader(stream).ReadToEnd());
+                    else stream.Write("new"u8);
+                }
+                // Appending keeps what was there; the lock file is written from its start.
+                Assert.Equal(opener switch { Opener.Read => "old", Opener.Append when entry != "missing" => "oldnew", _ => "new" }, File.ReadAllText(path));
+                break;
+            case "missing":
+                Assert.IsType<FileNotFoundException>(error);
+                break;
+            default:
+                var refused = Assert.IsType<NotRegularFileException>(error);
+                Assert.Equal(path, refused.FilePath);
+                Assert.Equal(expected == "link", refused.IsLink);
+                break;
+        }
+        Assert.Equal(entry == "link" ? "old" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+    }
+
+    [Fact]
+    public void A_locked_file_stays_locked_until_closed_and_no_program_the_game_starts_keeps_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = temp.File(DataFolderLock.FileName);
+        var first = RegularFile.OpenLocked(path);
+        Assert.NotNull(first);
+        Assert.Null(RegularFile.OpenLocked(path));
+
+        // Each copy refused keeps no descriptor of its own open.
+        if (OpenDescriptors.Countable)
+            Assert.InRange(OpenDescriptors.AddedBy(() =>
+            {
+                for (var i = 0; i < 500; i++) Assert.Null(RegularFile.OpenLocked(path));
+            }), int.MinValue, OpenDescriptors.Noise);
+
+        // A child inherits every descriptor not closed on exec, and with it the lock.
+        using var child = System.Diagnostics.Process.Start("sleep", "30");
+        try
+        {
+            first.Dispose();
+            using var again = RegularFile.OpenLocked(path);
+            Assert.NotNull(again);
+        }
+        finally
+        {
+            child.Kill();
+        }
+    }
 }

@@ -22,14 +22,22 @@ public sealed class ScratchFolderTests
         File.WriteAllText(Path.Combine(stopped, DataFolderLock.FileName), "12345");
         // Made by something else: no lock file.
         var foreign = Directory.CreateTempSubdirectory(kind + "-").FullName;
+        // A link under a run's name to someone's folder that looks like a stopped run: what it points at is not ours.
+        var pointedAt = Directory.CreateTempSubdirectory("fenmoor-elsewhere-").FullName;
+        File.WriteAllText(Path.Combine(pointedAt, DataFolderLock.FileName), "");
+        var link = Path.Combine(Path.GetTempPath(), kind + "-link");
+        Directory.CreateSymbolicLink(link, pointedAt);
 
         using var next = ScratchFolder.Create(kind);
 
         Assert.False(Directory.Exists(stopped));
         Assert.True(Directory.Exists(live.Path));
         Assert.True(Directory.Exists(foreign));
+        Assert.True(File.Exists(Path.Combine(link, DataFolderLock.FileName)));
         live.Dispose();
         Directory.Delete(foreign);
+        Directory.Delete(link);
+        Directory.Delete(pointedAt, recursive: true);
     }
 
     [FullDiskFact]

@@ -22,10 +22,57 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
         Assert.Equal((false, ScaleMode.Integer, true, 60), (s.Fullscreen, s.ScaleMode, s.VSync, s.FrameRateCap));
         Assert.Equal(((bool?)null, (bool?)null, false), (s.Antialiasing, s.SoftwareGraphics, s.AntialiasingWanted));
-        Assert.Equal((1f, false, 1f, PhoneControls.Automatic, Language.Chinese), (s.ShakeStrength, s.ReduceFlashes, s.FlashStrength, s.PhoneControls, s.Language));
+        Assert.Equal((1f, false, 1f, true, PhoneControls.Automatic, Language.Chinese), (s.ShakeStrength, s.ReduceFlashes, s.FlashStrength, s.HitPause, s.PhoneControls, s.Language));
         Assert.Empty(s.BindingLines);
         Assert.Empty(log.Lines);
         Assert.False(File.Exists(file.FilePath));
+
+        // Saved into a data folder not made yet, the defaults come back as they were.
+        var fresh = new SettingsFile(new DataDirectory(folder.File("new/Fenmoor")), log);
+        Assert.Null(fresh.Save(s));
+        Assert.Equal(SettingsFile.Format(new GameSettings()), SettingsFile.Format(fresh.Load()));
+        Assert.Equal((ScaleMode.Integer, Language.Chinese), (fresh.Load().ScaleMode, fresh.Load().Language));
+        Assert.Empty(log.Lines);
+    }
+
+    /// <summary>Each line as the settings page documents it, and what it sets.</summary>
+    public static TheoryData<string, Func<GameSettings, object?>, object?> DocumentedLines => new()
+    {
+        { "volume.master = 35", s => s.MasterVolume, 0.35f },
+        { "volume.master = 100", s => s.MasterVolume, 1f },
+        { "volume.music = 0", s => s.MusicVolume, 0f },
+        { "volume.effects = 80", s => s.EffectsVolume, 0.8f },
+        { "display.fullscreen = on", s => s.Fullscreen, true },
+        { "display.fullscreen = off", s => s.Fullscreen, false },
+        { "display.scale = fill", s => s.ScaleMode, ScaleMode.Fill },
+        { "display.scale = whole", s => s.ScaleMode, ScaleMode.Integer },
+        { "display.vsync = off", s => s.VSync, false },
+        { "display.vsync = on", s => s.VSync, true },
+        { "display.frame_rate_cap = 1000", s => s.FrameRateCap, 1000 },
+        { "display.frame_rate_cap = 0", s => s.FrameRateCap, 0 },
+        { "display.antialiasing = on", s => s.Antialiasing, true },
+        { "display.antialiasing = off", s => s.Antialiasing, false },
+        { "display.antialiasing = auto", s => s.Antialiasing, null },
+        { "display.software_graphics = on", s => s.SoftwareGraphics, true },
+        { "display.software_graphics = off", s => s.SoftwareGraphics, false },
+        { "display.software_graphics = unknown", s => s.SoftwareGraphics, null },
+        { "comfort.shake = 50", s => s.ShakeStrength, 0.5f },
+        { "comfort.reduce_flashes = on", s => s.ReduceFlashes, true },
+        { "comfort.hit_pause = off", s => s.HitPause, false },
+        { "comfort.phone_controls = shown", s => s.PhoneControls, PhoneControls.Shown },
+        { "comfort.phone_controls = hidden", s => s.PhoneControls, PhoneControls.Hidden },
+        { "comfort.phone_controls = auto", s => s.PhoneControls, PhoneControls.Automatic },
+        { "language = en", s => s.Language, Language.English },
+        { "language = zh", s => s.Language, Language.Chinese },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentedLines))]
+    public void A_file_written_by_hand_as_documented_is_read_without_a_warning(string line, Func<GameSettings, object?> setting, object? expected)
+    {
+        FileText = line + "\n";
+        Assert.Equal(expected, setting(file.Load()));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -40,6 +87,7 @@ public sealed class SettingsFileTests : IDisposable
         saved.BindingLines["pad.Roll"] = "FaceLeft";
         saved.BindingLines["key.Jump"] = "Space, W";
         saved.BindingLines["key.Bad\nLine"] = "X";
+        saved.BindingLines["key.Roll"] = "\rQ";
         Assert.Null(file.Save(saved));
 
         var loaded = file.Load();
@@ -88,12 +136,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.DoesNotContain(message, char.IsControl);
     }
 
-    [Fact]
-    public void A_flood_of_bad_lines_is_logged_in_a_few_lines()
+    [Theory]
+    [InlineData(8, null)]
+    [InlineData(9, "1 more line(s)")]
+    [InlineData(500, "492 more line(s)")]
+    public void A_flood_of_bad_lines_is_logged_in_a_few_lines(int badLines, string? summary)
     {
-        FileText = string.Concat(Enumerable.Repeat("nonsense = 1\n", 500));
+        FileText = string.Concat(Enumerable.Repeat("nonsense = 1\n", badLines));
         file.Load();
-        Assert.InRange(log.Lines.Count, 2, 10);
+        // The first eight are told line by line, the rest in one sum.
+        Assert.Equal(Enumerable.Range(1, 8).Select(n => $"Settings file, line {n}:"), log.Lines.Take(8).Select(l => l.Message[..(l.Message.IndexOf(':') + 1)]));
+        Assert.Equal(summary is null ? 8 : 9, log.Lines.Count);
+        if (summary is not null) Assert.Contains(summary, log.Lines[8].Message);
     }
 
     [Theory]
@@ -110,6 +164,26 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Null(file.Save(s));
         Assert.Equal(["settings.txt", "settings.txt.damaged"], folder.Entries());
+    }
+
+    [Theory]
+    [InlineData(256 * 1024, false)]
+    [InlineData(256 * 1024 + 1, true)]
+    public void A_file_larger_than_any_settings_file_is_kept_aside(int bytes, bool keptAside)
+    {
+        FileText = "comfort.shake = 20\n" + new string('#', bytes - 20) + "\n";
+        var s = file.Load();
+        Assert.Equal(keptAside ? 1f : 0.2f, s.ShakeStrength);
+        Assert.Equal(keptAside ? ["settings.txt.damaged"] : ["settings.txt"], folder.Entries());
+    }
+
+    [Fact]
+    public void What_a_killed_save_left_beside_the_file_is_tidied_when_it_is_read()
+    {
+        FileText = "comfort.shake = 20\n";
+        File.WriteAllText(file.FilePath + ".0badf00d.tmp", "comfort.sh");
+        Assert.Equal(0.2f, file.Load().ShakeStrength);
+        Assert.Equal(["settings.txt"], folder.Entries());
     }
 
     [Fact]

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Fenmoor.Platform.Tests.Physics;
+
+/// <summary>Shapes on turned, stretched and mirrored objects stand in the world where the objects put them.</summary>
+public class TurnedPlacementTests
+{
+    /// <summary>The box the scene's own placement gives a shape's corners: what the player sees drawn.</summary>
+    static Bounds Drawn(SceneObject obj, params Vector2[] corners)
+    {
+        var world = corners.Select(c => Vector3.Transform(new Vector3(c, 0), obj.WorldMatrix)).Select(p => new Vector2(p.X, p.Y)).ToArray();
+        return new Bounds(world.Aggregate(Vector2.Min), world.Aggregate(Vector2.Max));
+    }
+
+    static void AssertNear(Bounds expected, Bounds actual)
+    {
+        Assert.Equal(expected.Min.X, actual.Min.X, 0.002f);
+        Assert.Equal(expected.Min.Y, actual.Min.Y, 0.002f);
+        Assert.Equal(expected.Max.X, actual.Max.X, 0.002f);
+        Assert.Equal(expected.Max.Y, actual.Max.Y, 0.002f);
+    }
+
+    [Theory]
+    [InlineData(30f, 0f, 1f, 1f)]
+    [InlineData(90f, 20f, 1f, 1f)]
+    [InlineData(-45f, -60f, 2f, 1f)]
+    [InlineData(120f, 10f, -1f, 1f)]
+    [InlineData(0f, 35f, 1f, 0.5f)]
+    public void A_shape_on_a_child_of_a_turned_body_stands_where_the_child_is(float bodyTurn, float childTurn, float scaleX, float scaleY)
+    {
+        var stage = new PhysicsStage();
+        var body = stage.Body("crate", new Vector2(3, 2), gravityScale: 0);
+        body.Kind = RigidBodyKind.Kinematic;
+        body.Object.LocalRotation = new Vector3(0, 0, bodyTurn);
+        var arm = stage.Scene.CreateObject("arm", body.Object);
+        arm.LocalPosition = new Vector3(1, 0.5f, 0);
+        arm.LocalRotation = new Vector3(0, 0, childTurn);
+        arm.LocalScale = new Vector3(scaleX, scaleY, 1);
+        // Off-centre and longer than wide, so that a wrong turn or a wrong scale shows in its box.
+        var blade = arm.AddComponent(new BoxCollider { Size = new Vector2(1, 0.25f), Offset = new Vector2(0.5f, 0) });
+        var knob = arm.AddComponent(new CircleCollider { Radius = 0.2f, Offset = new Vector2(-0.5f, 0) });
+        stage.Run(1);
+
+        AssertNear(Drawn(arm, new(0, -0.125f), new(1, -0.125f), new(1, 0.125f), new(0, 0.125f)), blade.Bounds);
+        var centre = Vector3.Transform(new Vector3(-0.5f, 0, 0), arm.WorldMatrix);
+        float radius = 0.2f * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY));
+        AssertNear(new Bounds(new Vector2(centre.X, centre.Y) - new Vector2(radius), new Vector2(centre.X, centre.Y) + new Vector2(radius)), knob.Bounds);
+    }
+
+    [Fact]
+    public void A_heavy_crate_tips_over_an_edge_as_fast_as_a_light_one()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground(width: 4);
+        stage.Box("far ground", new Vector2(20, -0.5f), new Vector2(4, 1), LayerTable.Ground);
+        RigidBody Crate(float x, float mass)
+        {
+            var obj = stage.Scene.CreateObject("crate");
+            obj.LocalPosition = new Vector3(x, 1.01f, 0);
+            obj.AddComponent<BoxCollider>().Size = new Vector2(2, 2);
+            return obj.AddComponent(new RigidBody { Mass = mass });
+        }
+        // Each has its centre a little beyond a right-hand edge.
+        var light = Crate(2.3f, 1);
+        var heavy = Crate(22.3f, 10);
+
+        stage.Run(25);
+
+        Assert.True(MathF.Abs(light.Object.LocalRotation.Z) > 2, $"the light one turned {light.Object.LocalRotation.Z}");
+        Assert.Equal(light.Object.LocalRotation.Z, heavy.Object.LocalRotation.Z, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mirrored_crate_tipping_over_an_edge_shows_the_turn_of_its_body(bool byYaw)
+    {
+        var stage = new PhysicsStage();
+        stage.Ground(width: 4);
+        var obj = stage.Scene.CreateObject("crate");
+        obj.LocalPosition = new Vector3(2.3f, 1.01f, 0);
+        // Mirrored as the fighters are, by a half turn about the vertical, or by a negative scale.
+        if (byYaw) obj.LocalRotation = new Vector3(0, 180, 0);
+        else obj.LocalScale = new Vector3(-1, 1, 1);
+        var box = obj.AddComponent(new BoxCollider { Size = new Vector2(1, 0.6f), Offset = new Vector2(0.2f, 0) });
+        obj.AddComponent<RigidBody>();
+
+        stage.Run(30);
+
+        var turn = box.Host!.Body.Rotation;
+        Assert.True(MathF.Abs(turn) > 0.05f, $"turned {turn}");
+        // The object's y axis points where the body's does.
+        var m = obj.WorldMatrix;
+        Assert.Equal(turn, MathF.Atan2(-m.M21, m.M22), 0.01f);
+        AssertNear(Drawn(obj, new(-0.3f, -0.3f), new(0.7f, -0.3f), new(0.7f, 0.3f), new(-0.3f, 0.3f)), box.Bounds);
+    }
+}
