@@ -38,7 +38,8 @@ public sealed class RegularFileTests : IDisposable
         var name = reader switch { "settings" => SettingsFile.FileName, "preferences" => PreferenceStore.DefaultFileName, _ => "play.replay" };
         if (!UnixFifo.Make(temp.File(name))) return;
 
-        var read = Task.Run(() =>
+        // A thread of its own, so that a busy pool cannot pass for a read that waits.
+        var read = Task.Factory.StartNew(() =>
         {
             switch (reader)
             {
@@ -46,7 +47,7 @@ public sealed class RegularFileTests : IDisposable
                 case "preferences": Assert.Equal(7, new PreferenceStore(data, log).GetInt("Player", 7)); break;
                 default: Assert.Throws<NotRegularFileException>(() => InputRecording.Load(temp.File(name))); break;
             }
-        });
+        }, TaskCreationOptions.LongRunning);
         await read.WaitAsync(TimeSpan.FromSeconds(10));
 
         if (reader != "replay") Assert.Contains(log.Lines, line => line.Message.Contains("is a pipe or device, not a file"));
