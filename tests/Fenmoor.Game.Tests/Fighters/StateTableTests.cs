@@ -1,9 +1,3 @@
-using Fenmoor.Combat;
-using Fenmoor.Game.Tests.Corvith;
-using Fenmoor.Game.Tests.Pyronel;
-using Fenmoor.Game.Tests.Tesmer;
-using Fenmoor.Player;
-
 namespace Fenmoor.Game.Tests.Fighters;
 
 /// <summary>
@@ -44,24 +38,17 @@ public sealed class StateTableTests
         ],
     };
 
-    static (IDisposable Stage, PlayerController Controller, BasicData Stats, Action Run) Build(string fighter) => fighter switch
-    {
-        "Corvith" => new CorvithStage() is var c ? (c, c.Controller, c.Stats, () => c.Run()) : default,
-        "Tesmer" => new TesmerStage() is var t ? (t, t.Controller, t.Stats, () => t.Run()) : default,
-        _ => new PyronelStage() is var p ? (p, p.Controller, p.Stats, () => p.Run()) : default,
-    };
-
     [Theory]
     [InlineData("Corvith")]
     [InlineData("Tesmer")]
     [InlineData("Pyronel")]
     public void Each_state_plays_its_own_animation_looping_or_once_at_its_pace(string fighter)
     {
-        var (stage, controller, stats, run) = Build(fighter);
-        using var _ = stage;
-        stats.animation_Speed = AnimationSpeed;
-        stats.attack_Speed = AttackSpeed;
-        run();
+        using var stage = FighterOnStage.Of(fighter);
+        var controller = stage.Controller;
+        stage.Stats.animation_Speed = AnimationSpeed;
+        stage.Stats.attack_Speed = AttackSpeed;
+        stage.Run();
 
         var wrong = new List<string>();
         // A state he does not know first, so that "idle" is a change; each table ends with "die".
