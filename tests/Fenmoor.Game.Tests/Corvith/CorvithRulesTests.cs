@@ -35,6 +35,20 @@ public sealed class CorvithRulesTests : IDisposable
         Assert.Equal(1, stage.Played("Corvith_AttackHeavy_Voice"));
     }
 
+    [Fact]
+    public void A_hit_in_the_jumping_attack_flashes_and_sounds_but_does_not_stop_it()
+    {
+        stage.LiftTo(3);
+        Assert.True(stage.RunUntil("jump_loop", 1));
+        stage.Press(Key.J);
+        Assert.Equal("attack_jump", stage.State);
+        stage.Stats.TakeDamage(5, 0, 0);
+        stage.Run();
+        Assert.Equal("attack_jump", stage.State);
+        Assert.Equal(1, stage.Played("Hit_Voice"));
+        Assert.False(stage.Stats.isHurt);
+    }
+
     [Theory]
     [InlineData("posture_loop", Key.Q, "posture_end")]
     [InlineData("posture_loop", Key.L, "posture_end")] // the skill with no one in reach: only the word
