@@ -138,7 +138,7 @@ public sealed class CorvithRulesTests : IDisposable
     [Fact]
     public void From_Skill_End_he_can_be_hit_and_slides_no_more_before_the_skill_has_played_out()
     {
-        stage.Enemy(2);
+        stage.Enemy(-2); // behind him, out of the way of the slide
         stage.Run();
         stage.Press(Key.L);
         bool ended = false;
@@ -147,6 +147,7 @@ public sealed class CorvithRulesTests : IDisposable
         {
             stage.Rigid.Velocity = new Vector2(2, stage.Rigid.Velocity.Y);
             stage.Run();
+            if (!ended) Assert.True(stage.Rigid.Velocity.X > 1, $"stopped by something else in {stage.State}");
         }
         Assert.True(ended, "no Skill_End");
         Assert.Equal("skill_end", stage.State);

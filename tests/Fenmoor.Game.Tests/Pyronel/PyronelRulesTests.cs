@@ -47,6 +47,25 @@ public sealed class PyronelRulesTests : IDisposable
     }
 
     [Fact]
+    public void At_Skill_End_a_slide_stops()
+    {
+        stage.Press(Key.L);
+        Assert.True(stage.RunUntil("skill_loop", 1.5f));
+        bool ended = false;
+        stage.Controller.skeletonAnimation!.EventFired += (_, name) => ended |= name == "Skill_End";
+        stage.Press(Key.L);
+        var rigid = stage.Body.GetComponent<RigidBody>()!;
+        for (int frame = 0; frame < 60 && !ended; frame++)
+        {
+            rigid.Velocity = new Vector2(2, rigid.Velocity.Y);
+            stage.Run();
+            if (!ended) Assert.True(rigid.Velocity.X > 1, $"stopped by something else in {stage.State}");
+        }
+        Assert.True(ended, "no Skill_End");
+        Assert.InRange(rigid.Velocity.X, -0.3f, 0.3f);
+    }
+
+    [Fact]
     public void Each_volley_flares_the_fire_in_his_hand()
     {
         var flare = stage.Controller.skillfire!;
