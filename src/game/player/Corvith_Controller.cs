@@ -40,6 +40,7 @@ public sealed class Corvith_Controller : PlayerController
 
     protected override bool DriftsSlowly => skilling;
 
+    // Rolling and both halves of the skill take no word at all, so the steps below never see those states.
     protected override void Actions()
     {
         if (currentState is "roll" or "skill_start" or "skill_end") return;
@@ -143,7 +144,7 @@ public sealed class Corvith_Controller : PlayerController
 
     void Skill()
     {
-        if (!Asked("Skill", basicData!.MPCost_Skill) || SkillTarget() is null) return;
+        if (!Asked("Skill", basicData!.MPCost_Skill) || !AnyoneInReach()) return;
         ClearXSpeed();
         SetCharacterState("skill_start");
     }
@@ -151,7 +152,7 @@ public sealed class Corvith_Controller : PlayerController
     void Attack()
     {
         if (!Asked("Attack", basicData!.MPCost_Attack)) return;
-        if (currentState is "attack_heavy" or "attack_jump" or "skill_start" or "skill_end" or "jump_start" or "jump_loop") return;
+        if (currentState is "attack_heavy" or "attack_jump" or "jump_start" or "jump_loop") return;
         ClearXSpeed();
         SetCharacterState("attack");
     }
@@ -159,7 +160,7 @@ public sealed class Corvith_Controller : PlayerController
     void Attack_Heavy()
     {
         if (!Asked("Attack_Heavy", basicData!.MPCost_Attack_Heavy)) return;
-        if (currentState is "attack" or "attack_jump" or "skill_start" or "skill_end" or "jump_start" or "jump_loop") return;
+        if (currentState is "attack" or "attack_jump" or "jump_start" or "jump_loop") return;
         ClearXSpeed();
         SetCharacterState("attack_heavy");
     }
@@ -199,22 +200,13 @@ public sealed class Corvith_Controller : PlayerController
         PlaySound(skillVoice);
     }
 
-    /// <summary>The nearest candidate in reach, alive or not; the first found wins a tie.</summary>
-    SceneObject? SkillTarget()
+    /// <summary>The skill's gate: a candidate in reach, alive or not.</summary>
+    bool AnyoneInReach()
     {
         CollectTargets(skillCandidates);
-        SceneObject? nearest = null;
-        float nearestDistance = float.MaxValue;
         foreach (var candidate in skillCandidates)
-        {
-            float distance = Vector3.Distance(Object.Position, candidate.Position);
-            if (distance <= skillDistance && distance < nearestDistance)
-            {
-                nearest = candidate;
-                nearestDistance = distance;
-            }
-        }
-        return nearest;
+            if (Vector3.Distance(Object.Position, candidate.Position) <= skillDistance) return true;
+        return false;
     }
 
     /// <summary>One living candidate in reach, chosen at random, or none.</summary>

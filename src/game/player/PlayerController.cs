@@ -100,7 +100,6 @@ public abstract class PlayerController : Component
 
         // The skeleton keeps the starting animation the scene gave it until the first real change.
         currentState = "idle";
-        SetCharacterState("idle");
 
         if (skeletonAnimation.Exists()) skeletonAnimation.EventFired += HandleEvent;
         scale = MathF.Abs(Object.LocalScale.X);
@@ -335,11 +334,7 @@ public abstract class PlayerController : Component
     void HurtChecker()
     {
         if (!basicData!.isHurt) return;
-        if (!ResistsHits(currentState))
-        {
-            SetCharacterState("hurt");
-            ClearXSpeed();
-        }
+        if (!ResistsHits(currentState)) SetCharacterState("hurt");
         if (Object.Tag == "Player") ScreenFlash();
         PlaySound(hitVoice);
         basicData.isHurt = false;

@@ -252,7 +252,7 @@ public sealed class Pyronel_Controller : PlayerController
 
     static void SetShown(SceneObject? obj, bool shown)
     {
-        if (obj.Exists() && obj.ActiveSelf != shown) obj.SetActive(shown);
+        if (obj.Exists()) obj.SetActive(shown);
     }
 
     // ---- choosing a target ----

@@ -101,7 +101,9 @@ public class FightFramingTests
         room.Run(120);
         var view = View(room.Scene);
         float bottom = view.Object.Position.Y - ViewExtent.HalfSize(view.Width).Y;
-        Assert.True(bottom < -0.2f, $"the view's lower edge at {bottom:0.00} hides the spikes on the pit's floor at 0");
+        // The floor and a strip below it, no more: the view drops as far as it must.
+        float shown = room.Scene.FindComponent<CameraFraming>()!.pitBottomShown;
+        Assert.True(MathF.Abs(bottom + shown) < 0.1f, $"the view's lower edge at {bottom:0.00}, not {shown} m below the spikes on the pit's floor at 0");
         Assert.True(room.Player.Position.Y < view.Object.Position.Y + ViewExtent.HalfSize(view.Width).Y - 2, "the player is still well in view");
 
         // Back on the bank, the view rises again to its usual height over the player.

@@ -13,12 +13,16 @@ public class RoomCameraTests
 
     static float ViewX(RoomSession room) => room.Scene.FindComponent<ViewCamera>()!.Object.Position.X;
 
+    /// <summary>How far the view may reach in a room: to the outer faces of its walls.</summary>
+    static (float West, float East) WithWalls(RoomSpan room) =>
+        (room.West - TestCollectionScene.WallThickness, room.East + TestCollectionScene.WallThickness);
+
     /// <summary>The room whose walls hold the whole view, or none while the view shows the gap between rooms.</summary>
     static int? RoomHolding(float viewX)
     {
         for (int i = 0; i < TestCollectionScene.Rooms.Length; i++)
         {
-            var reach = TestCollectionScene.Rooms[i].Widened(TestCollectionScene.WallThickness);
+            var reach = WithWalls(TestCollectionScene.Rooms[i]);
             if (viewX - HalfView >= reach.West - 0.01f && viewX + HalfView <= reach.East + 0.01f) return i;
         }
         return null;
@@ -43,7 +47,7 @@ public class RoomCameraTests
         Assert.DoesNotContain(null, rooms);
         Assert.Equal([0, 1], rooms.Distinct());
         // The player arrives near the road's west wall: the view stops with that wall at its edge.
-        var road = TestCollectionScene.RoadRoom.Widened(TestCollectionScene.WallThickness);
+        var road = WithWalls(TestCollectionScene.RoadRoom);
         Assert.Equal(road.West + HalfView, ViewX(room), 0.01f);
     }
 
@@ -53,7 +57,7 @@ public class RoomCameraTests
         using var room = new RoomSession();
         room.Place(62);
         room.Run(120);
-        var gate = TestCollectionScene.GateRoom.Widened(TestCollectionScene.WallThickness);
+        var gate = WithWalls(TestCollectionScene.GateRoom);
         Assert.Equal(gate.East - HalfView, ViewX(room), 0.01f);
     }
 }

@@ -119,6 +119,7 @@ public sealed class CorvithActionTests : IDisposable
 
         stage.RunSeconds(4); // the loop holds, pass after pass
         Assert.Equal("posture_loop", stage.State);
+        Assert.True(music.ActiveSelf, "the music stopped while the guard held");
 
         stage.Keys.Hold(Key.A);
         stage.Run(2);

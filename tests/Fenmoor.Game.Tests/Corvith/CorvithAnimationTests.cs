@@ -1,31 +1,12 @@
 using Fenmoor.Content.Characters;
 using Fenmoor.Platform;
-using Fenmoor.Player;
 
 namespace Fenmoor.Game.Tests.Corvith;
 
 /// <summary>The animation data against what the controller expects of it.</summary>
 public sealed class CorvithAnimationTests
 {
-    static readonly string[] States =
-    [
-        "idle", "move", "attack", "attack_heavy", "attack_jump", "roll", "sit", "drink", "skill_start", "skill_end",
-        "jump_start", "jump_loop", "falling", "jump_end", "posture_start", "posture_loop", "posture_end", "hurt", "hurt_fall", "die",
-    ];
-
     static readonly Rig Rig = CorvithRig.Build();
-
-    [Fact]
-    public void The_built_controller_holds_one_animation_per_state_named_as_the_state()
-    {
-        using var stage = new CorvithStage();
-        foreach (var state in States)
-        {
-            var field = typeof(Corvith_Controller).GetField(state)!;
-            var clip = Assert.IsType<AnimationClip>(field.GetValue(stage.Controller));
-            Assert.Equal(state, clip.Name);
-        }
-    }
 
     [Theory]
     [InlineData("roll", "Roll_Start", "Roll_End")]

@@ -24,6 +24,7 @@ public class InputReplayTests
         using var live = new InputStage();
         var pause = live.AddButton("pause", new Vector2(-200, -120), live.Pause.Pause);
         var resume = live.AddButton("resume", new Vector2(-200, 120), live.Pause.Resume);
+        var toggle = live.AddButton("toggle", new Vector2(0, 120), live.Pause.PauseChange);
         var text = new StringWriter();
         List<string> played;
         using (var recorder = new RecordingInputSource(live.Engine, live.Keys, text))
@@ -41,18 +42,22 @@ public class InputReplayTests
                     case 7: live.Keys.Tap(Key.Escape); break;
                     case 8: live.Keys.TapPointer(pause); break;
                     case 9: live.Keys.TapPointer(resume); break;
+                    case 10: live.Keys.TapPointer(toggle); break;
                 }
-            }, 11);
+            }, 12);
         }
         Assert.Contains("frame 4 axis=1 ui=Attacking", text.ToString());
         Assert.Contains("frame 8 ui=Pause", text.ToString());
+        Assert.Contains("frame 10 ui=PauseChange", text.ToString());
 
         // Replayed with other keys bound, and without touching the screen.
         using var again = new InputStage();
         again.Engine.Input.Bindings = InputBindings.Empty;
         var replay = new ReplayInputSource(again.Engine, new StringReader(text.ToString()), "session.replay");
         again.Engine.Input.Source = replay;
-        Assert.Equal(played, Watch(again, _ => { }, 11));
+        Assert.Equal(played, Watch(again, _ => { }, 12));
         Assert.True(replay.Finished);
+        // Every on-screen use was found again under its name.
+        Assert.DoesNotContain(again.Engine.Log.Lines, l => l.Level == DebugLogLevel.Warning);
     }
 }

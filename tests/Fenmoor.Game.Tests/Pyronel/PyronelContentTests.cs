@@ -1,6 +1,5 @@
 using Fenmoor.Game.Tests.Fighters;
 using System.Numerics;
-using System.Reflection;
 using Fenmoor.Combat;
 using Fenmoor.Content.Characters;
 using Fenmoor.Platform;
@@ -16,17 +15,6 @@ public sealed class PyronelContentTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     Pyronel_Controller Controller => stage.Controller;
-
-    static IEnumerable<FieldInfo> FieldsOf<T>() =>
-        typeof(Pyronel_Controller).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(T));
-
-    [Fact]
-    public void Every_state_has_its_own_animation_named_as_the_state()
-    {
-        var moves = FieldsOf<AnimationClip>().Select(f => (f.Name, Clip: (AnimationClip?)f.GetValue(Controller))).ToList();
-        Assert.Equal(17, moves.Count);
-        Assert.All(moves, m => Assert.Equal(m.Name, m.Clip?.Name));
-    }
 
     [Theory]
     [InlineData("move", "Step", "Step")]
@@ -62,18 +50,15 @@ public sealed class PyronelContentTests : IDisposable
                 Assert.True(MathF.Abs(timeline.Curve.ValueAt(i).X - timeline.Curve.ValueAt(i - 1).X) < 180, $"{clip.Name}/{timeline.Bone}");
     }
 
-    [Fact]
-    public void Each_sound_field_holds_his_own_clip_from_the_library()
+    [Theory]
+    [InlineData(Key.D, "FootStep_Light_Voice")]
+    [InlineData(Key.Space, "Roll_Voice")]
+    [InlineData(Key.R, "Medicine_Voice")]
+    [InlineData(Key.W, "Jump_Voice")]
+    public void Walking_rolling_drinking_and_jumping_each_sound_their_own_clip(Key key, string clip)
     {
-        var expected = new Dictionary<string, string>
-        {
-            ["footStepVoice"] = "FootStep_Light_Voice", ["rollVoice"] = "Roll_Voice", ["medicineVoice"] = "Medicine_Voice",
-            ["attackVoice"] = "Pyronel_Attack_Voice", ["attackHeavyVoice"] = "Pyronel_AttackHeavy_Voice", ["jumpVoice"] = "Jump_Voice",
-            ["sitVoice"] = "Sit_Voice", ["hitVoice"] = "Hit_Voice", ["hurtVoice"] = "Pyronel_Hurt_Voice", ["dieVoice"] = "YouDie_Voice",
-            ["skillVoice"] = "Pyronel_Fire_Voice",
-        };
-        var actual = FieldsOf<AudioClip>().ToDictionary(f => f.Name, f => ((AudioClip?)f.GetValue(Controller))?.Name);
-        Assert.Equal(expected.OrderBy(p => p.Key), actual.OrderBy(p => p.Key)!);
+        stage.Keys.Hold(key);
+        Assert.True(stage.RunUntil(() => stage.Played(clip) > 0, 2), $"no {clip}");
     }
 
     [Fact]

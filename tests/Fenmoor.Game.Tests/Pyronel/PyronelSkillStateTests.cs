@@ -57,6 +57,7 @@ public sealed class PyronelSkillStateTests : IDisposable
     [InlineData("skill_start", Key.K)]
     [InlineData("skill_end", Key.J)]
     [InlineData("skill_end", Key.K)]
+    [InlineData("skill_end", Key.L)]
     public void An_attack_word_at_the_start_or_end_of_the_channel_is_lost(string state, Key key)
     {
         Enter(state);

@@ -61,6 +61,20 @@ public sealed class TesmerCombatTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, 0)]
+    [InlineData(2, 2)] // spent meanwhile: the blow lands unpaid
+    public void The_heavy_blow_pays_its_price_only_while_MP_covers_it(int mp, int after)
+    {
+        stage.Stats.MPRecoverFunction = false;
+        var foe = stage.Foe(1.4f);
+        stage.Run();
+        Enter("attack_heavy");
+        stage.SetMP(mp);
+        Assert.True(stage.RunUntil(() => foe.HP < 200, 1), "the blow never landed");
+        Assert.Equal(after, stage.Stats.MP);
+    }
+
+    [Theory]
     [InlineData("idle", "hurt")]
     [InlineData("attack", "hurt")]
     [InlineData("posture", "hurt")]

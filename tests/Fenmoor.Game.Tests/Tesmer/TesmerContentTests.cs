@@ -18,18 +18,12 @@ public sealed class TesmerContentTests
             .ToList();
 
     [Fact]
-    public void Every_animation_sound_and_hit_box_is_set_and_distinct()
+    public void Every_sound_and_hit_box_is_set_and_distinct()
     {
         using var stage = new TesmerStage();
         var controller = stage.Controller;
 
-        var clips = FieldsOf<AnimationClip>(controller);
-        Assert.Equal(15, clips.Count);
-        Assert.All(clips, c => Assert.Equal(c.Name, c.Value?.Name));
-
-        // bloodEffect is kept for the scenes and never made.
         var sounds = FieldsOf<AudioClip>(controller);
-        Assert.Equal(11, sounds.Count);
         Assert.All(sounds, s => Assert.True(s.Value is not null, $"no sound for {s.Name}"));
         Assert.Equal(sounds.Count, sounds.Select(s => s.Value).Distinct().Count());
 

@@ -126,10 +126,13 @@ public sealed class TesmerSkillTests : IDisposable
     public void The_whirl_shows_from_Round_Start_to_Round_End_and_the_leap_lands_back_in_idle()
     {
         Assert.False(stage.RoundShown);
+        var fired = new List<string>();
+        stage.Controller.skeletonAnimation!.EventFired += (_, name) => fired.Add(name);
         stage.Press(Key.L);
         Assert.False(stage.RoundShown);
 
         Assert.True(stage.RunUntil(() => stage.RoundShown, 0.5f));
+        Assert.Equal("Round_Start", fired[^1]); // not a moment before
         stage.Run(10);
         // The light reaches round him on both sides, past the blade.
         var (min, max) = SeenDrawing.Bounds(stage.Controller.round!.GetComponent<RoundWhirl>()!) ?? throw new Xunit.Sdk.XunitException("the whirl shows nothing");
