@@ -314,9 +314,10 @@ public sealed class Gopnik_AI : Enemy_AI
     /// <summary>A wind-up, then the punches once it has played through.</summary>
     void State_Attack()
     {
+        // The wind-up's completion has just made him idle, so the punches start here and turn him once.
         if (previousState == "attack_start")
         {
-            if (currentState != "attack_punches") Flip_Direction(targetDistance_X);
+            Flip_Direction(targetDistance_X);
             SetCharacterState("attack_punches");
         }
         if (currentState != "attack_punches") SetCharacterState("attack_start");

@@ -154,12 +154,13 @@ public sealed class Wistle_AI : Component
         }
     }
 
-    // Out of its waiting radius it should be on its way: standing still there (straight below the
-    // player its walk has no direction) or pressed against a wall, it is stuck.
+    // Out of its waiting radius (inside it, waiting starts the time over each frame) it should be on
+    // its way: standing still there (straight below the player its walk has no direction) or pressed
+    // against a wall, it is stuck. In the air it is always on its way, as it keeps its walking speed there.
     bool Stuck()
     {
-        bool onItsWay = !isGround || playerRigibody.Exists() && MathF.Abs(playerRigibody.Velocity.X) > WalkingSpeed;
-        if (distanceWithPlayer <= wait_Distance || onItsWay)
+        bool onItsWay = playerRigibody.Exists() && MathF.Abs(playerRigibody.Velocity.X) > WalkingSpeed;
+        if (onItsWay)
         {
             NotStuck();
             return false;

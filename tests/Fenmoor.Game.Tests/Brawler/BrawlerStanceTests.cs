@@ -1,3 +1,5 @@
+using System.Numerics;
+using Fenmoor.Platform;
 using Xunit;
 
 namespace Fenmoor.Game.Tests.Brawler;
@@ -45,5 +47,56 @@ public class BrawlerStanceTests
         target.currentState = "drink";
         stage.Run();
         Assert.True(stage.AI.attackFinish);
+    }
+
+    /// <summary>
+    /// Each stance held against a target floating beyond a ledge 0.3 m ahead of him, so that he cannot
+    /// step in: the guard stance reaches his reach, the walking one a fifth farther and waits twice as
+    /// long; a target out of a stance's reach is never struck, and the stance is given up after its span.
+    /// </summary>
+    [Theory]
+    [InlineData("attack_wait", 1.2f, "attack_punches", 1f)]
+    [InlineData("attack_wait", 1.4f, null, 1f)]
+    [InlineData("walkattack_wait", 1.5f, "walkattack_punches", 2f)]
+    [InlineData("walkattack_wait", 1.6f, null, 2f)]
+    public void Each_stance_strikes_after_its_wait_within_its_reach_and_is_given_up_after_its_span(string stance, float distance, string? strike, float span)
+    {
+        using var stage = new BrawlerStage(stage => stage.Block(new Vector2(-20, -1), new Vector2(0.3f, 0)), hostile: true);
+        stage.Choose(stance);
+        float at = stage.Position.X;
+        var target = stage.Target(at + distance, stage.Position.Y);
+        Assert.True(stage.RunUntil(() => stage.State == stance, 2), $"never in '{stance}' (at '{stage.State}')");
+        float held = 0;
+        while (!stage.AI.attackFinish && stage.State != strike && held < 10)
+        {
+            stage.Run();
+            held += BrawlerStage.Frame;
+        }
+        Assert.Equal(at, stage.Position.X, 0.01f);
+        if (strike is null)
+        {
+            Assert.True(stage.AI.attackFinish, $"still in '{stage.State}' after {held} s");
+            Assert.Equal(span * stage.AI.maxAttackWait_Time, held, 0.05f);
+            Assert.Equal("run", stage.AI.moveState);
+
+            // The same stance drawn again starts its timers over: it is held, and strikes, in full.
+            stage.Engine.Random = stance == "attack_wait" ? Drawing(36, 45) : Drawing(46, 70);
+            target.Object.Position = stage.Position + new Vector3(1.2f, 0, 0);
+            Assert.True(stage.RunUntil(() => !stage.AI.attackFinish, 0.5f));
+            Assert.True(stage.RunUntil(() => stage.AI.attackFinish || stage.State.EndsWith("_punches"), 3));
+            Assert.False(stage.AI.attackFinish, "the stance drawn again was given up at once");
+        }
+        else
+        {
+            Assert.Equal(strike, stage.State);
+            Assert.Equal(span * stage.AI.attackWait_Time, held, 0.05f);
+        }
+    }
+
+    /// <summary>A random source whose first attack drawn is a number between the two (the attack table's numbers).</summary>
+    static RandomSource Drawing(int from, int to)
+    {
+        for (long seed = 1; ; seed++)
+            if (new RandomSource(seed).Range(1, 101) is var r && r >= from && r <= to) return new RandomSource(seed);
     }
 }

@@ -17,6 +17,7 @@ public class BrawlerTerrainTests
         stage.Target(8.5f);
         var states = stage.StatesOver(3);
         Assert.Contains("run", states);
+        Assert.True(stage.Played("Brawler_FootStep_Voice") > 0, "his run made no steps heard");
         Assert.Equal("idle", stage.State);
         Assert.InRange(stage.Position.X, 2, 3);
         Assert.True(stage.AI.isGround);
@@ -35,10 +36,24 @@ public class BrawlerTerrainTests
         }, hostile: true);
         stage.AI.moveState = "move";
         stage.Target(6, height + 0.05f);
-        var states = stage.StatesOver(4);
+        // How long he stood held up against the step before he took off.
+        int heldFrames = 0, heldBeforeJump = -1;
+        float lastX = stage.Position.X;
+        var states = new List<string> { stage.State };
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            stage.Run();
+            if (states[^1] != stage.State) states.Add(stage.State);
+            if (stage.State == "jump_start" && heldBeforeJump < 0) heldBeforeJump = heldFrames;
+            heldFrames = MathF.Abs(stage.Position.X - lastX) < 0.001f ? heldFrames + 1 : 0;
+            lastX = stage.Position.X;
+        }
         Assert.Equal(jumps, states.Contains("jump_start"));
         if (jumps)
         {
+            // Only a check that finds him held up for a whole stuck interval makes him jump, not the step coming near.
+            float held = heldBeforeJump * BrawlerStage.Frame;
+            Assert.InRange(held, stage.AI.time_Stuck - 0.1f, 2 * stage.AI.time_Stuck + 0.05f);
             Assert.True(stage.Position.X > 2.3f, $"still at x {stage.Position.X}");
             Assert.Equal(height, stage.Position.Y, 1);
         }

@@ -78,17 +78,53 @@ public class RayManagerTests
         Assert.Null(rays.ray_Slant_Result);
     }
 
+    /// <summary>
+    /// The debug view shows each ray from its marker along its way: in one colour up to what it hits,
+    /// with a mark there, and in the other over its whole length when it meets nothing.
+    /// </summary>
     [Fact]
-    public void The_debug_view_draws_each_ray_and_a_mark_where_it_hits()
+    public void The_debug_view_draws_each_ray_up_to_what_it_hits_and_marks_the_hit()
+    {
+        foreach (bool facingLeft in new[] { false, true })
+        {
+            using var stage = new BrawlerStage(Lay(Terrain.Step, facingLeft ? -1 : 1), facingLeft: facingLeft);
+            var rays = stage.Rays;
+            var list = new DrawList();
+            stage.Scene.Drawables.CollectDebug(list);
+            var lines = list.Commands.Where(c => c.Shape?.Kind == ShapeKind.Box)
+                .Select(c => (From: Vector2.Transform(new Vector2(-0.5f, 0), c.Transform), To: Vector2.Transform(new Vector2(0.5f, 0), c.Transform), c.Tint)).ToList();
+            var marks = list.Commands.Where(c => c.Shape?.Kind == ShapeKind.Circle).Select(c => (At: Vector2.Transform(Vector2.Zero, c.Transform), c.Tint)).ToList();
+
+            (Ray2D Ray, float Length, float Hit)[] cast =
+            [
+                (rays.ray_Feet, rays.ray_Feet_Length, rays.ray_Feet_Target_Distance),
+                (rays.ray_Waist, rays.ray_Waist_Length, rays.ray_Waist_Target_Distance),
+                (rays.ray_Forward, rays.ray_Forward_Length, rays.ray_Forward_Target_Distance),
+                (rays.ray_Back, rays.ray_Back_Length, rays.ray_Back_Target_Distance),
+                (rays.ray_Slant, rays.ray_Slant_Length, rays.ray_Slant_Target_Distance),
+            ];
+            var hitColour = lines.Single(l => Near(l.To, rays.ray_Feet.PointAt(rays.ray_Feet_Target_Distance))).Tint;
+            Assert.Equal(5, lines.Count);
+            foreach (var (ray, length, hit) in cast)
+            {
+                bool hits = hit <= length;
+                var end = ray.PointAt(hits ? hit : length);
+                var line = lines.Single(l => Near(l.From, ray.Origin) && Near(l.To, end));
+                Assert.Equal(hits, line.Tint == hitColour);
+                Assert.Equal(hits, marks.Any(m => Near(m.At, end) && m.Tint == hitColour));
+            }
+            Assert.Equal(cast.Count(c => c.Hit <= c.Length), marks.Count);
+        }
+    }
+
+    static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+
+    [Fact]
+    public void A_switched_off_sensor_draws_nothing()
     {
         using var stage = new BrawlerStage(Lay(Terrain.Step, 1));
         var list = new DrawList();
-        stage.Scene.Drawables.CollectDebug(list);
-        // Five lines, and a mark for each of the four rays that hit (feet, forward, back, slant).
-        Assert.Equal(9, list.Commands.Count);
-
         stage.Rays.Enabled = false;
-        list.Clear();
         stage.Scene.Drawables.CollectDebug(list);
         Assert.Empty(list.Commands);
     }

@@ -137,6 +137,21 @@ public sealed class FollowerTests
         Assert.Equal("Wait", stage.AI.currentAI);
     }
 
+    /// <summary>Walking, standing and falling go on for as long as they last; the rise plays once.</summary>
+    [Theory]
+    [InlineData("move", true)]
+    [InlineData("jump_up", false)]
+    [InlineData("jump_down", true)]
+    [InlineData("idle", true)]
+    public void Each_state_shows_its_own_move_and_only_the_rise_plays_once(string state, bool loops)
+    {
+        using var stage = new FollowerStage(withPlayer: false);
+        stage.AI.SetCharacterState(state == "move" ? "jump_down" : "move");
+        stage.AI.SetCharacterState(state);
+        var playing = stage.Body.GetComponent<SkeletonPlayer>()!.Current!;
+        Assert.Equal((state, loops), (playing.Animation, playing.Loop));
+    }
+
     static bool SpinUntil(FollowerStage stage, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames && !condition(); i++) stage.Run();

@@ -60,4 +60,20 @@ public sealed class HubDeathTests : IDisposable
         Assert.Equal(save.soulPos.ToVector3(), dropped.Position);
         Assert.False(stage.Hub.dieMark);
     }
+
+    /// <summary>Money dropped lies in the room it was dropped in, and only while it is still lost.</summary>
+    [Theory]
+    [InlineData(true, HubStage.RoomLabel, true)]
+    [InlineData(true, "Elsewhere", false)]
+    [InlineData(false, HubStage.RoomLabel, false)]
+    public void Dropped_money_lies_only_in_its_own_room_while_it_is_lost(bool lost, string droppedIn, bool lies)
+    {
+        stage.Save.soulLost = lost;
+        stage.Save.soulScene = droppedIn;
+        stage.Save.soulNum = 80;
+        stage.Save.soulPos = new Fenmoor.Hub.SavedPosition(12, 0, 0);
+        stage.Start();
+        stage.Run();
+        Assert.Equal(lies, stage.Engine.ActiveScene!.Find("LoseSoul") is not null);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class HubItemGainTests : IDisposable
     [InlineData("max_HP_Add", -2.9f, -2f)]
     [InlineData("physics_ATK_Add", 3.99f, 3f)]
     [InlineData("magic_ATK_Add", 1.5f, 1f)]
-    [InlineData("physics_DEF_Add", -0.5f, 0f)]
+    [InlineData("physics_DEF_Add", -1.5f, -1f)]
     [InlineData("magic_DEF_Add", 7f, 7f)]
     [InlineData("jump_Height_Add", 0.5f, 0.5f)]
     [InlineData("attack_Speed_Add", -0.25f, -0.25f)]
@@ -48,6 +48,16 @@ public sealed class HubItemGainTests : IDisposable
 
         Assert.Equal(Bonuses.ToDictionary(b => b.Key, b => b.Key == name ? bonus : 0f), BonusesOf(hub));
         Assert.Equal(0, hub.gainData!.max_MP_Add);
+    }
+
+    [Fact]
+    public void A_scene_controls_healing_gain_replaces_the_last_one_rather_than_adding_to_it()
+    {
+        var hub = stage.Start();
+        stage.Run();
+        hub.MedicineRec_Add(12);
+        hub.MedicineRec_Add(12);
+        Assert.Equal(HubStage.BaseHealing + 12, hub.medicineRec);
     }
 
     [Theory]

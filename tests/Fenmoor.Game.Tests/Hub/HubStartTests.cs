@@ -34,6 +34,9 @@ public sealed class HubStartTests : IDisposable
     [InlineData(HubStage.RoomName, 1, -1, 1)]
     [InlineData(HubStage.RoomName, 0, -1, 0)]
     [InlineData(HubStage.RoomName, 1, 1, 0)]
+    [InlineData(HubStage.RoomName, -1, -1, 0)]
+    [InlineData(HubStage.RoomName, 2, -1, 0)]
+    [InlineData(HubStage.RoomName, int.MaxValue, -1, 0)]
     [InlineData(HubStage.RoomLabel, 1, -1, -1)]
     [InlineData("", 0, -1, -1)]
     public void A_save_in_the_running_scene_puts_the_character_at_the_create_point_of_its_rest_point(

@@ -110,6 +110,26 @@ public sealed class RoomSaveFailureTests
         Assert.False(room.Engine.Preferences.HasKey("Item01"));
         Assert.Null(room.Scene.Find("Camp Ambusher"));
         AssertNoticeStaysUp(room, "存档损坏", "Save1.txt.damaged", "进度从头开始");
+        // Told once: the notice goes after its time, like any other.
+        room.Run((int)(SaveNotices.Seconds * 60) + 3 * 60);
+        Assert.True(Warning(room).Color.A < 0.01f, $"the notice is still up at {Warning(room).Color.A}");
+    }
+
+    [Fact]
+    public void A_save_in_the_room_that_fails_is_told_in_that_room()
+    {
+        using var room = new RoomSession();
+        room.Run(6 * 60);
+        room.Hub.SaveGame();
+        using var readOnly = ReadOnlyFolder.TryMake(SaveFolder(room.DataFolder));
+        if (readOnly is null) return;
+        var before = room.Scene;
+        // As a chest or a way out saves.
+        room.Hub.SaveGame();
+        room.Run(1);
+        Assert.Same(before, room.Scene);
+        Assert.Contains("无法存档", Warning(room).Text);
+        Assert.True(Warning(room).Color.A > 0, "the failure was not shown");
     }
 
     static void MakeFolderNamedLikeTheSave(string data)
