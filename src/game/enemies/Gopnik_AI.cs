@@ -547,7 +547,8 @@ public sealed class Gopnik_AI : Enemy_AI
     /// </summary>
     void StandAside(bool aside)
     {
-        if (standsAside == aside) return;
+        // A corpse keeps what its fall left: made solid again it would drop through the floor on feet that are off.
+        if (standsAside == aside || !isAlive) return;
         standsAside = aside;
         if (theBody.Exists()) theBody.IsTrigger = aside;
         if (theFeet.Exists()) theFeet.IsTrigger = aside;

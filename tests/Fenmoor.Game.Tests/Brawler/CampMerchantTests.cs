@@ -118,4 +118,24 @@ public class CampMerchantTests
         Assert.True(shop.ActiveSelf);
         Assert.Equal(3, Merchant(room).friendlyValue);
     }
+    [Fact]
+    public void Struck_down_by_the_blow_that_ends_his_patience_he_lies_where_he_kept_shop()
+    {
+        using var room = new RoomSession();
+        var merchant = Merchant(room);
+        room.Run(30);
+        var stall = merchant.Object.Position;
+        var stats = merchant.GetComponent<BasicData>()!;
+
+        // The third blow both provokes him and fells him, while he still stands aside.
+        stats.TakeDamage(20, 0, 0);
+        room.Run(2);
+        stats.TakeDamage(20, 0, 0);
+        room.Run(2);
+        stats.TakeDamage(10_000, 0, 0);
+        room.Run(120);
+
+        Assert.Equal("die", merchant.currentState);
+        Assert.InRange(merchant.Object.Position.Y, stall.Y - 0.1f, stall.Y + 0.1f);
+    }
 }
