@@ -44,7 +44,6 @@ public sealed class Lion_AI : Enemy_AI
         {
             TargetChose();
             TargetDistance();
-            TargetDistance_X();
             AI_Attack();
             StandsOnFooting();
         }
@@ -84,7 +83,7 @@ public sealed class Lion_AI : Enemy_AI
 
     protected override void AnimationEntry_Complete(TrackEntry entry)
     {
-        if (currentState == "die") return;
+        // A dead lion keeps "die" whatever ends (the state refuses to change).
         // The rest is counted from the end of the bite, not from the snap of the jaws.
         if (currentState == "attack") attackFinish = true;
         SetCharacterState("idle");
