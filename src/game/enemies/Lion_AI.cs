@@ -103,8 +103,8 @@ public sealed class Lion_AI : Enemy_AI
 
     void TargetDistance() => targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
 
-    void TargetDistance_X() =>
-        targetDistance_X = targetObject.Exists() ? targetObject.Position.X - Object.Position.X : float.PositiveInfinity;
+    // Only a turn asks, and only with a target.
+    void TargetDistance_X() => targetDistance_X = targetObject!.Position.X - Object.Position.X;
 
     void AI_Attack()
     {
