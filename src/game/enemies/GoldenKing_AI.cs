@@ -99,7 +99,6 @@ public sealed class GoldenKing_AI : Enemy_AI
         {
             TargetChose();
             TargetDistance();
-            TargetDistance_X();
             AI_Manager();
             // He never jumps, but a dash or a fall can leave him on somebody: he slides off.
             StandsOnFooting();

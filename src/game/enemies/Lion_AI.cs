@@ -44,7 +44,6 @@ public sealed class Lion_AI : Enemy_AI
         {
             TargetChose();
             TargetDistance();
-            TargetDistance_X();
             AI_Attack();
             StandsOnFooting();
         }
@@ -84,7 +83,7 @@ public sealed class Lion_AI : Enemy_AI
 
     protected override void AnimationEntry_Complete(TrackEntry entry)
     {
-        if (currentState == "die") return;
+        // A dead lion keeps "die" whatever ends (the state refuses to change).
         // The rest is counted from the end of the bite, not from the snap of the jaws.
         if (currentState == "attack") attackFinish = true;
         SetCharacterState("idle");
@@ -104,8 +103,8 @@ public sealed class Lion_AI : Enemy_AI
 
     void TargetDistance() => targetDistance = targetObject.Exists() ? Distance(targetObject) : float.PositiveInfinity;
 
-    void TargetDistance_X() =>
-        targetDistance_X = targetObject.Exists() ? targetObject.Position.X - Object.Position.X : float.PositiveInfinity;
+    // Only a turn asks, and only with a target.
+    void TargetDistance_X() => targetDistance_X = targetObject!.Position.X - Object.Position.X;
 
     void AI_Attack()
     {
