@@ -164,7 +164,7 @@ public sealed unsafe class ShapeBatch : IDisposable
 
     void DrawThroughRaylib()
     {
-        bool own = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        bool own = IsOwn(shader);
         if (own) Raylib.BeginShaderMode(shader);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (int i = 0; i < indexCount; i++)
@@ -187,8 +187,7 @@ public sealed unsafe class ShapeBatch : IDisposable
         shader = ColourShader("smooth");
         int position = shader.Locs is null ? -1 : shader.Locs[(int)ShaderLocationIndex.VertexPosition];
         int colour = shader.Locs is null ? -1 : shader.Locs[(int)ShaderLocationIndex.VertexColor];
-        bool shaderTaken = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()
-                           && position >= 0 && colour >= 0 && shader.Locs[(int)ShaderLocationIndex.MatrixMvp] >= 0;
+        bool shaderTaken = IsOwn(shader) && position >= 0 && colour >= 0 && shader.Locs[(int)ShaderLocationIndex.MatrixMvp] >= 0;
         if (!allowOwnBuffers) return;
         vao = shaderTaken ? Rlgl.LoadVertexArray() : 0;
         if (vao == 0)
@@ -212,8 +211,11 @@ public sealed unsafe class ShapeBatch : IDisposable
         if (flat.Id != Rlgl.GetShaderIdDefault() && flat.Locs[(int)ShaderLocationIndex.VertexPosition] == position
             && flat.Locs[(int)ShaderLocationIndex.VertexColor] == colour && flat.Locs[(int)ShaderLocationIndex.MatrixMvp] >= 0)
             unshaded = flat;
-        else if (Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(flat);
+        else if (IsOwn(flat)) Raylib.UnloadShader(flat);
     }
+
+    // A shader that failed to load comes back as Raylib's own, which is not ours to unload or to draw with.
+    static bool IsOwn(Shader s) => Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>The vertices' colour and nothing else, carried across a triangle as <paramref name="interpolation"/> says.</summary>
     static Shader ColourShader(string interpolation) => Raylib.LoadShaderFromMemory(
@@ -230,7 +232,7 @@ public sealed unsafe class ShapeBatch : IDisposable
             Rlgl.UnloadVertexBuffer(ebo);
             Rlgl.UnloadVertexArray(vao);
         }
-        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        if (IsOwn(shader)) Raylib.UnloadShader(shader);
         if (unshaded.Id != 0) Raylib.UnloadShader(unshaded);
         unshaded = default;
         prepared = ownBuffers = false;

@@ -302,7 +302,7 @@ public sealed unsafe class ShapePainter : IDisposable
             strip[k++] = reverse ? points[high--] : points[low++];
             if (low <= high) strip[k++] = reverse ? points[low++] : points[high--];
         }
-        Strip(strip, n, n, colour);
+        Strip(n, n, colour);
     }
 
     /// <summary>How many straight edges a whole circle of this radius in pixels needs, at most <paramref name="most"/>.</summary>
@@ -371,23 +371,23 @@ public sealed unsafe class ShapePainter : IDisposable
             strip[1] = start + across;
             strip[2] = end - across;
             strip[3] = end + across;
-            Strip(strip, 4, 4, colour);
+            Strip(4, 4, colour);
         }
     }
 
     /// <summary>A strip around a closed band whose last pair of points is its first: the pair is shared, not repeated.</summary>
-    void ClosedStrip(int n, Color colour) => Strip(strip, n + 2, n, colour);
+    void ClosedStrip(int n, Color colour) => Strip(n + 2, n, colour);
 
     /// <summary>
-    /// A triangle strip of <paramref name="length"/> points, the point at k being corners[k % unique]:
+    /// A triangle strip of <paramref name="length"/> points, the point at k being strip[k % unique]:
     /// each triangle ends on its newest point and alternates its order, so that all keep one winding.
     /// </summary>
-    void Strip(Vector2[] corners, int length, int unique, Color colour)
+    void Strip(int length, int unique, Color colour)
     {
         if (length < 3) return;
         var c = ToRaylib(colour);
         int first = batch.Reserve(unique, length - 2);
-        for (int k = 0; k < unique; k++) batch.Vertex(corners[k], c);
+        for (int k = 0; k < unique; k++) batch.Vertex(strip[k], c);
         for (int i = 2; i < length; i++)
         {
             int newest = first + i % unique, before = first + (i - 1) % unique, oldest = first + (i - 2) % unique;
@@ -426,7 +426,6 @@ public sealed unsafe class ShapePainter : IDisposable
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
 
     public void Dispose() => batch.Dispose();
-
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(
         (byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
