@@ -34,8 +34,18 @@ public sealed class ArenaScenario(string name, int level, int? crowd = null) : I
 
     public Scene Scene => engine!.ActiveScene!;
 
-    /// <summary>Knights and eggs standing at the last count.</summary>
-    public string Description => $" knights={CountEnemies()}";
+    /// <summary>
+    /// Knights and eggs standing at the last count, and the physics contacts of that moment: those
+    /// tracked and those touching, which tell how deep the crowd piles.
+    /// </summary>
+    public string Description
+    {
+        get
+        {
+            var (tracked, touching) = Scene.Physics.CountContacts();
+            return $" knights={CountEnemies()} contacts={tracked} touching={touching}";
+        }
+    }
 
     public void Setup()
     {

@@ -527,6 +527,21 @@ public sealed class PhysicsWorld : IDisposable
         return new Bounds(min, max);
     }
 
+    /// <summary>
+    /// The pairs of solid fixtures the library keeps a contact for (their padded boxes overlap) and how
+    /// many of them touch, counted now: in a pile the first grows faster than the bodies do.
+    /// </summary>
+    public (int Tracked, int Touching) CountContacts()
+    {
+        int tracked = 0, touching = 0;
+        foreach (var contact in world.ContactList)
+        {
+            tracked++;
+            if (contact.IsTouching) touching++;
+        }
+        return (tracked, touching);
+    }
+
     // ---- debug view ----
 
     /// <summary>Adds every switched-on collider's outline, solid ones and triggers in their colours.</summary>
