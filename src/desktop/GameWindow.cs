@@ -39,13 +39,15 @@ public static class GameWindow
         // The sound device, the engine and the first scene draw nothing: they are got ready while the
         // window opens, which takes the main thread longest of a start.
         var ready = Task.Run(() => Prepare(data, log, settings, options, sceneName, folderLock?.NumberNotWritten));
+        // The font file is read meanwhile too; its textures are made with the first frame that shows text.
+        var fontsRead = Task.Run(() => new FontBook(AppContext.BaseDirectory));
         FontBook? fonts = null;
         try
         {
             bool measuredChange = false;
             if (!OpenWindowFor(settings, options, log, ref measuredChange)) return NoDisplay();
             // Fonts are textures: they must go before the window (and its graphics context) closes.
-            fonts = new FontBook(AppContext.BaseDirectory);
+            fonts = fontsRead.GetAwaiter().GetResult();
             var (audio, engine) = ready.GetAwaiter().GetResult();
             if (measuredChange) engine.SaveSettings();
             if (engine.ActiveScene is null)
