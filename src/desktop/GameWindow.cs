@@ -134,6 +134,9 @@ public static class GameWindow
         GameContent.Register(engine);
         if (notWritten is not null) TellSavesFail(engine, notWritten);
         if (engine.Scenes.Contains(sceneName)) engine.Start(sceneName);
+        // The save record's first writing as JSON builds the serializer's view of its fields, some
+        // 40 ms: done here, so that neither the first save nor a trace's first line stalls a frame.
+        _ = GameStateSnapshot.SaveRecord(engine);
         return (audio, engine);
     }
 
