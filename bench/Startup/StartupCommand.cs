@@ -9,8 +9,9 @@ namespace Fenmoor.Bench.Startup;
 /// times on one that already holds the cache (warm), after one untimed start that fills the disk
 /// cache; each warm start is followed by the yardstick's, a start of an empty window opened the same
 /// way (see <see cref="EmptyWindowProgram"/>). Prints one line per case with the median, fastest and
-/// slowest, the warm start's against the empty window's (of the medians, and pair by pair), and the
-/// median peak memory at the title; needs a display.
+/// slowest and the main thread's time on a processor up to the first frame, the warm start's against
+/// the empty window's (of the medians, and pair by pair), and the median peak memory at the title;
+/// needs a display.
 /// </summary>
 public static class StartupCommand
 {
@@ -69,6 +70,7 @@ public static class StartupCommand
             Console.WriteLine(Line("warm", warm));
             Console.WriteLine(Line("empty-window", empty) + string.Create(CultureInfo.InvariantCulture,
                 $" warm_over_empty={Median(FirstFrames(warm)) / Median(FirstFrames(empty)):F2}"
+                + $" main_cpu_warm_over_empty={Median(MainThreadCpu(warm)) / Median(MainThreadCpu(empty)):F2}"
                 + $" pair_ratio_median={Median(pairRatios):F2} pair_ratio_min={pairRatios[0]:F2} pair_ratio_max={pairRatios[^1]:F2}"));
             return 0;
         }
@@ -105,11 +107,13 @@ public static class StartupCommand
         double median = Median(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
-            + $"target_ms={TargetMs:F0} "
+            + $"main_cpu_median_ms={Median(MainThreadCpu(timings)):F0} target_ms={TargetMs:F0} "
             + $"within_target={(median <= TargetMs ? "yes" : "no")} peak_memory_median_mb={Median(timings.Select(t => t.PeakMemoryMb).Order().ToArray()):F1}");
     }
 
     static double[] FirstFrames(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.FirstFrameMs).Order().ToArray();
+
+    static double[] MainThreadCpu(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.MainThreadCpuMs).Order().ToArray();
 
     static double Median(double[] sorted) => sorted.Length % 2 == 1
         ? sorted[sorted.Length / 2]
