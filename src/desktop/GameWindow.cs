@@ -39,6 +39,10 @@ public static class GameWindow
         // The sound device, the engine and the first scene draw nothing: they are got ready while the
         // window opens, which takes the main thread longest of a start.
         var ready = Task.Run(() => Prepare(data, log, settings, options, sceneName, folderLock?.NumberNotWritten));
+        // A save record's first writing as JSON builds the serializer's view of its fields, some
+        // 40 ms: a blank one is written aside now, so that neither the first save nor a trace's first
+        // line stalls a frame. Nothing waits for it, and nothing is lost if it fails.
+        _ = Task.Run(() => Json.Serialize(new GameSave(data)));
         // The font file is read meanwhile too; its textures are made with the first frame that shows text.
         var fontsRead = Task.Run(() => new FontBook(AppContext.BaseDirectory));
         FontBook? fonts = null;
@@ -134,9 +138,6 @@ public static class GameWindow
         GameContent.Register(engine);
         if (notWritten is not null) TellSavesFail(engine, notWritten);
         if (engine.Scenes.Contains(sceneName)) engine.Start(sceneName);
-        // The save record's first writing as JSON builds the serializer's view of its fields, some
-        // 40 ms: done here, so that neither the first save nor a trace's first line stalls a frame.
-        _ = GameStateSnapshot.SaveRecord(engine);
         return (audio, engine);
     }
 
