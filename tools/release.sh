@@ -77,8 +77,14 @@ for rid in "${rids[@]}"; do
     # Trimmed in part: the runtime's libraries lose what the game never calls; the game's own
     # assemblies stay whole, since the engine finds components' calls and copies templates by
     # reflection (the warnings about that reflection are the reason for the partial mode).
+    # On Linux the runtime and the game are compiled ahead as one image: a trimmed runtime compiled
+    # library by library leaves twice the methods to the JIT at start (1,045 against 533 to the first
+    # frame). The other systems keep an image per library until a start there has been measured.
+    composite=false
+    [ "$rid" != linux-x64 ] || composite=true
     dotnet publish "$root/src/desktop/Fenmoor.Desktop.csproj" -c Release -r "$rid" --self-contained \
-        -p:AppendRuntimeIdentifierToOutputPath=true -p:ReadyToRunOnBuild=false -p:PublishTrimmed=true -p:TrimMode=partial \
+        -p:AppendRuntimeIdentifierToOutputPath=true -p:ReadyToRunOnBuild=false -p:PublishReadyToRunComposite=$composite \
+        -p:PublishTrimmed=true -p:TrimMode=partial \
         -p:SuppressTrimAnalysisWarnings=true -p:DebugType=none -p:GenerateDocumentationFile=false \
         -nologo -v quiet -o "$build"
     check_native "$build" "$rid"

@@ -5,7 +5,7 @@ namespace Fenmoor.Bench.Startup;
 /// <summary>
 /// The startup's yardstick: this program opening the game's window as the game does and showing it
 /// empty, with the game's --frames and --trace options so that the same launch times it; a trace line
-/// is written where the game writes its own (before the first frame is drawn, and once it is on screen).
+/// is written where the game writes its first, once the first frame is on screen.
 /// </summary>
 public static class EmptyWindowProgram
 {
@@ -22,7 +22,6 @@ public static class EmptyWindowProgram
         using var window = BenchWindow.TryOpen(antiAliasing: false);
         if (window is null) return 2;
         using var trace = new StreamWriter(args[traceAt + 1]) { AutoFlush = true };
-        trace.WriteLine("{}");
         window.DrawFrame(null);
         trace.WriteLine("{}");
         window.DrawFrame(null);

@@ -7,9 +7,11 @@ namespace Fenmoor.Bench.Startup;
 /// startup [--launches N] [--program PATH]: builds the desktop program in Release (or takes the
 /// given one, a release package's for instance) and times its start to the first frame on screen, N times on a fresh data folder each (cold: the sounds are made and cached) and N
 /// times on one that already holds the cache (warm), after one untimed start that fills the disk
-/// cache; then, as the yardstick, N starts of an empty window opened the same way (see
-/// <see cref="EmptyWindowProgram"/>). Prints one line per case with the median, fastest and slowest,
-/// the warm start's against the empty window's, and the median peak memory at the title; needs a display.
+/// cache; each warm start is followed by the yardstick's, a start of an empty window opened the same
+/// way (see <see cref="EmptyWindowProgram"/>). Prints one line per case with the median, fastest and
+/// slowest and the main thread's time on a processor up to the first frame, the warm start's against
+/// the empty window's (of the medians, and pair by pair), and the median peak memory at the title;
+/// needs a display.
 /// </summary>
 public static class StartupCommand
 {
@@ -53,13 +55,23 @@ public static class StartupCommand
             var warmFolder = Path.Combine(root, "warm");
             Launch(executable, warmFolder);
             var cold = Enumerable.Range(0, launches).Select(i => Launch(executable, Path.Combine(root, $"cold-{i}"))).ToList();
-            var warm = Enumerable.Range(0, launches).Select(_ => Launch(executable, warmFolder)).ToList();
+            // The warm starts and the empty window's take turns, so that a machine whose speed drifts
+            // moves both alike; each pair's ratio is kept besides the ratio of the medians.
             Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command);
-            var empty = Enumerable.Range(0, launches).Select(_ => Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command)).ToList();
+            var warm = new List<StartupLaunch.Timing>();
+            var empty = new List<StartupLaunch.Timing>();
+            for (int i = 0; i < launches; i++)
+            {
+                warm.Add(Launch(executable, warmFolder));
+                empty.Add(Launch(Environment.ProcessPath!, warmFolder, EmptyWindowProgram.Command));
+            }
+            var pairRatios = warm.Zip(empty, (w, e) => w.FirstFrameMs / e.FirstFrameMs).Order().ToArray();
             Console.WriteLine(Line("cold", cold));
             Console.WriteLine(Line("warm", warm));
             Console.WriteLine(Line("empty-window", empty) + string.Create(CultureInfo.InvariantCulture,
-                $" warm_over_empty={Median(FirstFrames(warm)) / Median(FirstFrames(empty)):F2}"));
+                $" warm_over_empty={Median(FirstFrames(warm)) / Median(FirstFrames(empty)):F2}"
+                + $" main_cpu_warm_over_empty={Median(MainThreadCpu(warm)) / Median(MainThreadCpu(empty)):F2}"
+                + $" pair_ratio_median={Median(pairRatios):F2} pair_ratio_min={pairRatios[0]:F2} pair_ratio_max={pairRatios[^1]:F2}"));
             return 0;
         }
         catch (StartupFailedException e)
@@ -95,11 +107,13 @@ public static class StartupCommand
         double median = Median(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
-            + $"first_update_median_ms={Median(timings.Select(t => t.FirstUpdateMs).Order().ToArray()):F0} target_ms={TargetMs:F0} "
+            + $"main_cpu_median_ms={Median(MainThreadCpu(timings)):F0} target_ms={TargetMs:F0} "
             + $"within_target={(median <= TargetMs ? "yes" : "no")} peak_memory_median_mb={Median(timings.Select(t => t.PeakMemoryMb).Order().ToArray()):F1}");
     }
 
     static double[] FirstFrames(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.FirstFrameMs).Order().ToArray();
+
+    static double[] MainThreadCpu(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.MainThreadCpuMs).Order().ToArray();
 
     static double Median(double[] sorted) => sorted.Length % 2 == 1
         ? sorted[sorted.Length / 2]

@@ -3,11 +3,10 @@ using System.Diagnostics;
 namespace Fenmoor.Bench.Startup;
 
 /// <summary>
-/// One start of the desktop program, timed from just before the launch by the lines of its frame
-/// trace. The first line is written once the first frame has been simulated, before it is drawn (the
-/// first drawing makes the font textures); the second once the first frame is on screen and the
-/// second simulated, so it stands for the first frame shown, late by at most one game step. The
-/// game then stays a second at the title, and its peak memory there is read from the system.
+/// One start of the desktop program, timed from just before the launch to the first line of its frame
+/// trace, which is written once the first frame is on screen; the main thread's time on a processor
+/// up to then is read too, a figure that a loaded machine moves far less. The game then stays a
+/// second at the title, and its peak memory there is read from the system.
 /// </summary>
 public static class StartupLaunch
 {
@@ -16,7 +15,7 @@ public static class StartupLaunch
     static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(60);
     const string FramesAtTitle = "60";
 
-    public readonly record struct Timing(double FirstUpdateMs, double FirstFrameMs, double PeakMemoryMb);
+    public readonly record struct Timing(double FirstFrameMs, double MainThreadCpuMs, double PeakMemoryMb);
 
     /// <summary>
     /// Starts the program on the data folder and times it; throws <see cref="StartupFailedException"/>
@@ -38,14 +37,16 @@ public static class StartupLaunch
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
-        double? firstUpdate = null, firstFrame = null;
+        double? firstFrame = null;
+        double mainThreadCpu = 0;
         while (firstFrame is null && Stopwatch.GetElapsedTime(launched) < GiveUpAfter)
         {
-            int lines = TraceLineCounter.Count(trace);
-            double now = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
-            if (lines >= 1) firstUpdate ??= now;
-            if (lines >= 2) firstFrame = now;
-            else if (process.HasExited && TraceLineCounter.Count(trace) < 2) break;
+            if (TraceLineCounter.Count(trace) >= 1)
+            {
+                firstFrame = Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
+                mainThreadCpu = MainThreadCpuMs(process.Id);
+            }
+            else if (process.HasExited && TraceLineCounter.Count(trace) < 1) break;
             else Thread.Sleep(1);
         }
         if (firstFrame is null && !process.HasExited) process.Kill();
@@ -68,7 +69,22 @@ public static class StartupLaunch
             throw new StartupFailedException("the game found no display (set DISPLAY, or run under xvfb-run -a)");
         if (firstFrame is null || process.ExitCode != 0)
             throw new StartupFailedException($"{Path.GetFileName(executable)} exited with {process.ExitCode} before showing a frame: {errors.Result.Trim()}");
-        return new Timing(firstUpdate!.Value, firstFrame.Value, peakKb / 1024.0);
+        return new Timing(firstFrame.Value, mainThreadCpu, peakKb / 1024.0);
+    }
+
+    // The time the process's first thread has run on a processor (schedstat's first field, in ns); 0
+    // once it is gone.
+    static double MainThreadCpuMs(int pid)
+    {
+        try
+        {
+            var fields = File.ReadAllText($"/proc/{pid}/task/{pid}/schedstat").Split(' ');
+            return long.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return 0;
+        }
     }
 
     // The process's high-water mark of resident memory (VmHWM), in kB; 0 once it is gone.

@@ -28,29 +28,33 @@ public static class GameWindow
         if (options.Replay is not null && (replay = InputSources.LoadReplay(options.Replay)) is null)
             return ExitCodes.BadArguments;
 
-        // The audio device starts before the window, so that the engine (and the sounds it makes or
-        // reads from their cache) can be got ready while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var audio = new RaylibAudioOutput();
         using var logFile = new LogFile(data);
         // Heads each run in the log (not on the console), so a bug report says which version wrote it.
         logFile.WriteLine(DebugLogLevel.Info, $"{GameVersion.Banner} starts.");
         var log = new DebugLog { File = logFile };
         // Read before the window, which opens with the settings' vsync and multisampling.
         var settings = new SettingsFile(data, log).Load();
-        var engineReady = Task.Run(() => CreateEngine(audio, data, log, settings, options));
-        bool measuredChange = false;
-        if (!OpenWindowFor(settings, options, log, ref measuredChange)) return NoDisplay();
-
-        // Fonts are textures: they must go before the window (and its graphics context) closes.
-        var fonts = new FontBook(AppContext.BaseDirectory);
+        string sceneName = options.Scene ?? GameContent.FirstScene;
+        // The sound device, the engine and the first scene draw nothing: they are got ready while the
+        // window opens, which takes the main thread longest of a start.
+        var ready = Task.Run(() => Prepare(data, log, settings, options, sceneName, folderLock?.NumberNotWritten));
+        // A save record's first writing as JSON builds the serializer's view of its fields, some
+        // 40 ms: a blank one is written aside now, so that neither the first save nor a trace's first
+        // line stalls a frame. Nothing waits for it, and nothing is lost if it fails.
+        _ = Task.Run(() => Json.Serialize(new GameSave(data)));
+        // The font file is read meanwhile too; its textures are made with the first frame that shows text.
+        var fontsRead = Task.Run(() => new FontBook(AppContext.BaseDirectory));
+        FontBook? fonts = null;
         try
         {
-            var engine = engineReady.GetAwaiter().GetResult();
+            bool measuredChange = false;
+            if (!OpenWindowFor(settings, options, log, ref measuredChange)) return NoDisplay();
+            // Fonts are textures: they must go before the window (and its graphics context) closes.
+            fonts = fontsRead.GetAwaiter().GetResult();
+            var (audio, engine) = ready.GetAwaiter().GetResult();
             if (measuredChange) engine.SaveSettings();
-            if (folderLock?.NumberNotWritten is { } notWritten) TellSavesFail(engine, notWritten);
-            string sceneName = options.Scene ?? GameContent.FirstScene;
-            if (!engine.Scenes.Contains(sceneName))
+            if (engine.ActiveScene is null)
             {
                 Console.Error.WriteLine($"Fenmoor: no scene is called '{sceneName}'. Scenes: {string.Join(", ", engine.Scenes.Names)}");
                 return ExitCodes.BadArguments;
@@ -59,7 +63,6 @@ public static class GameWindow
             var trace = OpenTrace(options, outputs);
             using (InputSources.Open(engine, replay, options.Record, new RaylibInputSource(), outputs))
             {
-                engine.Start(sceneName);
                 RunFrames(engine, audio, fonts, options, outputs, trace);
                 if (options.State is not null)
                     outputs.TryWrite("state file", options.State, full => File.WriteAllText(full, GameStateSnapshot.Write(engine)));
@@ -73,9 +76,18 @@ public static class GameWindow
         }
         finally
         {
-            fonts.Dispose();
-            Raylib.CloseWindow();
+            fonts?.Dispose();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            CloseSound(ready);
         }
+    }
+
+    // Also when the window never opened, once the device is made; a failure to make it is thrown
+    // where the engine is awaited.
+    static void CloseSound(Task<(RaylibAudioOutput Audio, Engine Engine)> ready)
+    {
+        ((IAsyncResult)ready).AsyncWaitHandle.WaitOne();
+        if (ready.IsCompletedSuccessfully) ready.Result.Audio.Dispose();
     }
 
     /// <summary>Opens the resizable 1280 x 720 window with the given extra flags; false when no display takes it.</summary>
@@ -112,14 +124,21 @@ public static class GameWindow
         return true;
     }
 
-    /// <summary>The engine on its data folder with these settings, logging to the log, with the content registered.</summary>
-    static Engine CreateEngine(RaylibAudioOutput audio, DataDirectory data, DebugLog log, GameSettings settings, DesktopOptions options)
+    /// <summary>
+    /// Opens the sound device and makes the engine on its data folder with these settings, logging to
+    /// the log, with the content registered and the first scene built (when there is one of that name).
+    /// </summary>
+    static (RaylibAudioOutput Audio, Engine Engine) Prepare(DataDirectory data, DebugLog log, GameSettings settings,
+        DesktopOptions options, string sceneName, IOException? notWritten)
     {
+        var audio = new RaylibAudioOutput();
         var engine = new Engine(audio, data, log, settings);
         engine.ErrorHandler = e => engine.Log.Error(e.ToString());
         if (options.Seed is { } seed) engine.Random = new RandomSource(seed);
         GameContent.Register(engine);
-        return engine;
+        if (notWritten is not null) TellSavesFail(engine, notWritten);
+        if (engine.Scenes.Contains(sceneName)) engine.Start(sceneName);
+        return (audio, engine);
     }
 
     static void RunFrames(Engine engine, RaylibAudioOutput audio, FontBook fonts, DesktopOptions options,
@@ -134,7 +153,6 @@ public static class GameWindow
             engine.ActiveScene?.Interface.SetScreen(width, height);
             engine.RunFrame(options.FixedStep ? 1f / 60 : Raylib.GetFrameTime());
             audio.Update();
-            trace?.Frame(engine);
             if (engine.Input.GetKeyDown(Platform.Key.F3)) engine.DebugView = !engine.DebugView;
             window.Apply();
             frame++;
@@ -149,6 +167,8 @@ public static class GameWindow
             }
             if (last && options.Screenshot is not null) SaveScreenshot(options.Screenshot, outputs);
             Raylib.EndDrawing();
+            // After the picture is shown, so that a trace's lines mark frames on screen.
+            trace?.Frame(engine);
             if (last) return;
         }
         // Closed or quit early: the pictures of the frames not reached are missing.
