@@ -32,6 +32,31 @@ public class ShapeBatchTests(DrawingWindowFixture fixture)
 
     static (int, int, int) Rgb(Raylib_cs.Color[] pixels, int x, int y) => (pixels[y * 1280 + x].R, pixels[y * 1280 + x].G, pixels[y * 1280 + x].B);
 
+    [Theory]
+    [InlineData(0.45f)]
+    [InlineData(0.85f)]
+    public void A_see_through_colour_painted_opaque_as_it_shows_over_its_backdrop_looks_the_same(float alpha)
+    {
+        if (!fixture.HasWindow) return;
+        fixture.Draw(_ =>
+        {
+            // The rooms' clouds: a dusk sky behind, the cloud blended on the left and painted opaque on the right.
+            var sky = Color.FromHex("#7a4a5c");
+            var cloud = Color.FromHex("#f2c4b0").WithAlpha(alpha);
+            var list = new DrawList();
+            list.Add(Shape.Box(new Vector2(640, 360), new Vector2(1280, 720), sky), Matrix3x2.Identity, Color.White, 0);
+            list.Add(Shape.Box(new Vector2(320, 360), new Vector2(400, 400), cloud), Matrix3x2.Identity, Color.White, 1);
+            list.Add(Shape.Box(new Vector2(960, 360), new Vector2(400, 400), Content.World.Sets.SetShapes.Over(cloud, sky)), Matrix3x2.Identity, Color.White, 2);
+            using var painter = new ShapePainter(new FontBook(AppContext.BaseDirectory));
+            var pixels = Picture(painter, list);
+            var (blended, opaque) = (Rgb(pixels, 320, 360), Rgb(pixels, 960, 360));
+            Assert.NotEqual(Rgb(pixels, 640, 100), blended);
+            Assert.InRange(blended.Item1 - opaque.Item1, -1, 1);
+            Assert.InRange(blended.Item2 - opaque.Item2, -1, 1);
+            Assert.InRange(blended.Item3 - opaque.Item3, -1, 1);
+        });
+    }
+
     [Fact]
     public void A_run_of_more_vertices_than_one_part_holds_is_drawn_whole()
     {

@@ -49,7 +49,7 @@ public static class CampSet
         for (int i = 0; i < 6; i++) camp.Add(Shape.Box(new Vector2(fireX - 0.75f + i * 0.3f, 0.05f), new Vector2(0.26f, 0.18f), Stone, 0.07f).WithOutline(Palette.Outline, 0.025f));
         SetShapes.Fire(camp, new Vector2(fireX, 0.1f), 1.1f, Flame, FlameCore);
         set.Props("Camp", 1, camp);
-        set.Flame("Firelight", 1, [Shape.Glow(new Vector2(fireX, 0.6f), 4, FireLight.WithAlpha(0.35f)), Shape.Glow(new Vector2(fireX, 0.4f), 1.4f, FlameCore.WithAlpha(0.35f))], depth: 0.35f);
+        set.Flame("Firelight", 1, [Shape.Glow(new Vector2(fireX, 0.6f), 3.2f, FireLight.WithAlpha(0.4f)), Shape.Glow(new Vector2(fireX, 0.4f), 1.4f, FlameCore.WithAlpha(0.35f))], depth: 0.35f);
         set.Motes("Sparks", new AmbientMotes
         {
             Count = 22, Colour = FlameCore, Size = 0.03f, GlowRadius = 3, Source = new Vector2(fireX, 0.6f), Spread = 0.3f, Drift = new Vector2(0.15f, 1.5f), Sway = 0.3f,

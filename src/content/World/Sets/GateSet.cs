@@ -26,7 +26,12 @@ public static class GateSet
         SetShapes.Stars(sky, far, 6, 9, 30, Paper, seed: 3);
         sky.AddRange(SetShapes.Light(new Vector2(3, 1.2f), 3.5f, Sun, 0.55f));
         sky.Add(Shape.Circle(new Vector2(3, 0.9f), 0.9f, Sun));
-        for (float x = -far + 3; x < far; x += 9) SetShapes.Cloud(sky, new Vector2(x, 4.2f + (x * 0.37f % 1.2f)), 3.5f, Cloud);
+        // Clouds painted as they show over the sky at their height, opaque: nothing shows through them but the stars.
+        for (float x = -far + 3; x < far; x += 9)
+        {
+            var at = new Vector2(x, 4.2f + (x * 0.37f % 1.2f));
+            SetShapes.Cloud(sky, at, 3.5f, SetShapes.Over(Cloud, SetShapes.SkyAt(at.Y, 0.5f, 6, SkyTop, SkyLow)));
+        }
         SetShapes.Ridge(sky, far, -4, 1.6f, 0.5f, 2.5f, FarHill, seed: 5);
         set.Layer("Sky", 0.9f, FarOrder, sky);
 

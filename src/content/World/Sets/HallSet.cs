@@ -47,7 +47,7 @@ public static class HallSet
             sconces.Add(Shape.Box(new Vector2(x, 2.4f), new Vector2(0.12f, 0.6f), Iron).WithOutline(Palette.Outline, 0.03f));
             sconces.Add(Shape.Polygon(Iron, new(x - 0.2f, 2.75f), new(x + 0.2f, 2.75f), new(x + 0.1f, 2.6f), new(x - 0.1f, 2.6f)));
             SetShapes.Fire(sconces, new Vector2(x, 2.75f), 0.55f, Flame, FlameCore);
-            lights.AddRange(SetShapes.Light(new Vector2(x, 2.9f), 2.8f, TorchLight, 0.3f));
+            lights.AddRange(SetShapes.Light(new Vector2(x, 2.9f), 2.3f, TorchLight, 0.34f));
         }
         foreach (float x in crates) sconces.AddRange(CrateShapes(new Vector2(x, 0), 0.6f));
         set.Props("Torches And Crates", 0, sconces);

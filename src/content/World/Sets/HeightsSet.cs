@@ -29,7 +29,9 @@ public static class HeightsSet
             sky.Add(Shape.Polygon(Range, new(x - 2.4f, -3.5f), new(x + 2.4f, -3.5f), new(x, top)));
             sky.Add(Shape.Polygon(Snow, new(x - 0.45f, top - 0.6f), new(x + 0.45f, top - 0.6f), new(x, top)));
         }
-        for (float x = -far; x < far; x += 4) SetShapes.Cloud(sky, new Vector2(x, -2.4f), 5, CloudSea);
+        // The sea of cloud is opaque, as it shows over the sky's foot: it hides most of the sky's width.
+        var sea = SetShapes.Over(CloudSea, SetShapes.SkyAt(-2.4f, -3.5f, 7, SkyTop, SkyLow));
+        for (float x = -far; x < far; x += 4) SetShapes.Cloud(sky, new Vector2(x, -2.4f), 5, sea);
         set.Layer("Sky", 0.94f, FarOrder, sky);
 
         var spires = new List<Shape>();

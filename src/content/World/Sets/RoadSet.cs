@@ -25,13 +25,15 @@ public static class RoadSet
         float far = set.Reach(0.92f), middle = set.Reach(0.65f), near = set.Reach(0.3f);
 
         var sky = new List<Shape> { SetShapes.Sky(far, -1, 7, SkyTop, SkyLow) };
-        sky.AddRange(SetShapes.Light(new Vector2(-5, 7.2f), 5, SunLight, 0.5f));
+        sky.AddRange(SetShapes.Light(new Vector2(-5, 7.2f), 4, SunLight, 0.55f));
         sky.Add(Shape.Circle(new Vector2(-5, 7.2f), 0.7f, SunLight));
         for (float x = -far + 2; x < far; x += 7.5f)
         {
             var at = new Vector2(x, 5 + (x * 0.29f % 1.5f));
-            SetShapes.Cloud(sky, at - new Vector2(0, 0.12f), 3.2f, CloudShade);
-            SetShapes.Cloud(sky, at, 3, CloudWhite);
+            // Opaque, as they show over the sky at their height and the white over its shade.
+            var shade = SetShapes.Over(CloudShade, SetShapes.SkyAt(at.Y, -1, 7, SkyTop, SkyLow));
+            SetShapes.Cloud(sky, at - new Vector2(0, 0.12f), 3.2f, shade);
+            SetShapes.Cloud(sky, at, 3, SetShapes.Over(CloudWhite, shade));
         }
         SetShapes.Ridge(sky, far, -3, 2.2f, 0.7f, 3.5f, FarHill, seed: 12);
         set.Layer("Sky", 0.92f, FarOrder, sky);

@@ -13,6 +13,16 @@ public static class SetShapes
     public static Shape Sky(float reach, float low, float high, Color top, Color bottom) =>
         Shape.Gradient(new Vector2(0, (low + high) / 2), new Vector2(reach * 2, high - low), top, bottom);
 
+    /// <summary>The colour <see cref="Sky"/> paints at height <paramref name="y"/>.</summary>
+    public static Color SkyAt(float y, float low, float high, Color top, Color bottom) =>
+        Color.Lerp(bottom, top, Math.Clamp((y - low) / (high - low), 0, 1));
+
+    /// <summary>
+    /// A see-through colour as it shows over an opaque <paramref name="backdrop"/>, to be painted opaque:
+    /// the same look, without the blending that reads every pixel behind it.
+    /// </summary>
+    public static Color Over(Color layer, Color backdrop) => Color.Lerp(backdrop with { A = 1 }, layer with { A = 1 }, layer.A);
+
     /// <summary>A line of hills or peaks from <paramref name="baseY"/> up to about <paramref name="height"/>, in convex slices.</summary>
     public static void Ridge(List<Shape> shapes, float reach, float baseY, float height, float roughness, float step, Color colour, int seed)
     {
@@ -112,14 +122,14 @@ public static class SetShapes
         shapes.Add(Shape.Box(new Vector2(l + width * 0.5f, top.Y - length / 2), new Vector2(width * 0.12f, length * 0.9f), Color.Black.WithAlpha(0.15f)));
     }
 
-    /// <summary>A round-headed arch of darkness in a wall, rimmed.</summary>
+    /// <summary>
+    /// A round-headed arch of darkness in a wall, rimmed: one box with its head's corners rounded, so that
+    /// no pixel of it is painted twice; its foot's corners are as round, below <paramref name="foot"/>.
+    /// </summary>
     public static void Arch(List<Shape> shapes, Vector2 foot, float width, float height, Color inside, Color rim)
     {
         float r = width / 2;
-        shapes.Add(Shape.Circle(foot + new Vector2(0, height - r), r + 0.18f, rim));
-        shapes.Add(Shape.Box(foot + new Vector2(0, (height - r) / 2), new Vector2(width + 0.36f, height - r), rim));
-        shapes.Add(Shape.Circle(foot + new Vector2(0, height - r), r, inside));
-        shapes.Add(Shape.Box(foot + new Vector2(0, (height - r) / 2), new Vector2(width, height - r), inside));
+        shapes.Add(Shape.Box(foot + new Vector2(0, (height - r) / 2), new Vector2(width, height + r), inside, r).WithOutline(rim, 0.18f));
     }
 
     /// <summary>Columns from below the floor up to <paramref name="height"/>, a banner hung between each two.</summary>
@@ -136,9 +146,12 @@ public static class SetShapes
 
     static void Column(List<Shape> shapes, float x, float low, float high, float width, Color stone, Color dark, Color lit, Color cap)
     {
-        shapes.Add(Shape.Box(new Vector2(x, (low + high) / 2), new Vector2(width, high - low), stone));
-        shapes.Add(Shape.Box(new Vector2(x + width * 0.32f, (low + high) / 2), new Vector2(width * 0.36f, high - low), dark));
-        shapes.Add(Shape.Box(new Vector2(x - width * 0.3f, (low + high) / 2), new Vector2(width * 0.12f, high - low), lit));
+        // Side by side, not stacked: the shaft's strips from left to right, each pixel painted once.
+        float middle = (low + high) / 2, tall = high - low;
+        ReadOnlySpan<(float Left, float Right, Color Colour)> strips =
+            [(-0.5f, -0.36f, stone), (-0.36f, -0.24f, lit), (-0.24f, 0.14f, stone), (0.14f, 0.5f, dark)];
+        foreach (var (left, right, colour) in strips)
+            shapes.Add(Shape.Box(new Vector2(x + width * (left + right) / 2, middle), new Vector2(width * (right - left), tall), colour));
         shapes.Add(Shape.Box(new Vector2(x, low + 0.25f), new Vector2(width * 1.4f, 0.5f), cap, 0.05f));
         shapes.Add(Shape.Box(new Vector2(x, high - 0.3f), new Vector2(width * 1.5f, 0.35f), cap, 0.05f));
         shapes.Add(Shape.Box(new Vector2(x, high - 0.55f), new Vector2(width * 1.2f, 0.15f), cap));

@@ -52,7 +52,7 @@ public static class ThroneSet
         {
             float foot = x is > ThroneBankWest and < ThroneBankEast ? 4 : 0;
             Brazier(stands, new Vector2(x, foot));
-            lights.AddRange(SetShapes.Light(new Vector2(x, foot + 1.5f), 3.2f, FireLight, 0.32f));
+            lights.AddRange(SetShapes.Light(new Vector2(x, foot + 1.5f), 2.6f, FireLight, 0.36f));
             set.Motes($"Brazier Embers {x}", new AmbientMotes
             {
                 Count = 8, Colour = FlameCore, Size = 0.025f, GlowRadius = 3, Source = new Vector2(x, foot + 1.4f), Spread = 0.25f, Drift = new Vector2(0.1f, 1.2f), Sway = 0.2f,
