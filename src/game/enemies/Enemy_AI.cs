@@ -39,7 +39,6 @@ public abstract class Enemy_AI : Component
     readonly StateAnimation track;
     readonly HitFlash flash = new();
     readonly Footing footing = new();
-    readonly EffectCopies blood = new();
 
     protected Enemy_AI() => track = new StateAnimation(AnimationEntry_Complete);
 
@@ -58,8 +57,6 @@ public abstract class Enemy_AI : Component
         theBody = GetComponent<CapsuleCollider>();
         basicData = GetComponent<BasicData>();
     }
-
-    protected override void OnRemove() => blood.RemoveAll(this);
 
     // ---- the state convention ----
 
@@ -88,7 +85,7 @@ public abstract class Enemy_AI : Component
         if (!basicData.Exists() || !basicData.isHurt) return false;
         OnHit();
         PlaySound(hitVoice);
-        if (BloodEffect.Exists()) blood.Show(this, BloodEffect, Object.Position);
+        if (BloodEffect.Exists()) Scene.Pool.Show(BloodEffect, Object.Position);
         flash.Show(this, skeletonAnimation, Red_color, Idle_color, FlashTime);
         basicData.isHurt = false;
         return true;

@@ -37,6 +37,7 @@ public sealed class Scene
         Physics = new PhysicsWorld(this);
         Animations = new AnimationSystem(this);
         Interface = new InterfaceSystem(this);
+        Pool = new CopyPool(this);
     }
 
     public Engine Engine { get; }
@@ -55,6 +56,9 @@ public sealed class Scene
     public AnimationSystem Animations { get; }
 
     public InterfaceSystem Interface { get; }
+
+    /// <summary>Short effects shown again from idle copies instead of being copied at every use.</summary>
+    public CopyPool Pool { get; }
 
     /// <summary>What the window draws of the world.</summary>
     public DrawableRegistry Drawables { get; } = new();

@@ -9,8 +9,8 @@ namespace Fenmoor.Platform;
 /// </summary>
 public sealed class SceneObject
 {
-    readonly List<SceneObject> children = new();
-    readonly List<Component> components = new();
+    readonly List<SceneObject> children;
+    readonly List<Component> components;
     Vector3 localPosition;
     Vector3 localRotation;
     Vector3 localScale = Vector3.One;
@@ -19,7 +19,15 @@ public sealed class SceneObject
     bool activeSelf = true;
     string tag = Tags.Untagged;
 
-    public SceneObject(string name = "Object") => Name = name;
+    public SceneObject(string name = "Object") : this(name, 0, 0) { }
+
+    /// <summary>An object whose lists are made to size, for a copy that knows what it will hold.</summary>
+    internal SceneObject(string name, int componentCount, int childCount)
+    {
+        Name = name;
+        components = new List<Component>(componentCount);
+        children = new List<SceneObject>(childCount);
+    }
 
     public string Name { get; set; }
 

@@ -65,10 +65,11 @@ public static class TemplateCopier
 
     static SceneObject CopyObjects(SceneObject source, Dictionary<object, object> map)
     {
-        var copy = new SceneObject(source.Name);
+        var components = source.Components;
+        var children = source.Children;
+        var copy = new SceneObject(source.Name, components.Count, children.Count);
         copy.CopyPlacementFrom(source);
         map[source] = copy;
-        var components = source.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -79,7 +80,6 @@ public static class TemplateCopier
             map[component] = clone;
             copy.AddComponent(clone);
         }
-        var children = source.Children;
         for (int i = 0; i < children.Count; i++)
             copy.AddChildForCopy(CopyObjects(children[i], map));
         return copy;
@@ -105,21 +105,37 @@ public static class TemplateCopier
                 return RemapDelegate(d, map);
             case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                // A clone keeps value elements unboxed; only object elements may need remapping.
+                var copy = (Array)array.Clone();
+                if (copy is object[] items)
+                    for (int i = 0; i < items.Length; i++) items[i] = Remap(items[i], map)!;
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType
-                                 && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Remap(item, map));
-                return copy;
-            }
+            case IList when ListCopiers.GetOrAdd(value.GetType(), static t => ListCopierOf(t)) is { } copyList:
+                return copyList(value, map);
             default:
                 // Other classes are shared data (data assets, rigs, clips), as in the template.
                 return value;
         }
+    }
+
+    // Lists are copied by typed code made once per element type: a constructor found by reflection and
+    // called with arguments, and values boxed one by one, cost more garbage than the list itself.
+    static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>?> ListCopiers = new();
+
+    static Func<object, Dictionary<object, object>, object>? ListCopierOf(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+            ? typeof(TemplateCopier).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type.GetGenericArguments()).CreateDelegate<Func<object, Dictionary<object, object>, object>>()
+            : null;
+
+    static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var list = (List<T>)value;
+        if (typeof(T).IsValueType || typeof(T) == typeof(string)) return new List<T>(list);
+        var copy = new List<T>(list.Count);
+        for (int i = 0; i < list.Count; i++) copy.Add((T)Remap(list[i], map)!);
+        return copy;
     }
 
     static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)

@@ -73,7 +73,9 @@ public class ArenaWiringTests
         var fighter = game.Fighter;
         fighter.Position = new Vector3(ChallengeScene.Floor.East - 2, 0, 0);
         game.Run(2);
-        var before = game.Scene.Roots.Select(r => r.Name).Order().ToList();
+        // Its blood, once done, stays switched off for the next knight to shed.
+        List<string> Standing() => game.Scene.Roots.Where(r => r.ActiveSelf || r.Name != KnightBuilder.BloodName).Select(r => r.Name).Order().ToList();
+        var before = Standing();
 
         game.Director.CreateEnemy(EnemyInformation.Knight, new Vector3(ChallengeScene.Floor.West + 2, 0, 0));
         game.RunSeconds(25);
@@ -82,6 +84,6 @@ public class ArenaWiringTests
 
         knight.GetComponent<BasicData>()!.TakeDamage(99999, 0, 99999);
         game.RunSeconds(5);
-        Assert.Equal(before, game.Scene.Roots.Select(r => r.Name).Order().ToList());
+        Assert.Equal(before, Standing());
     }
 }

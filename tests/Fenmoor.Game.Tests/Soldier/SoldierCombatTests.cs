@@ -118,7 +118,7 @@ public sealed class SoldierCombatTests : IDisposable
     }
 
     [Fact]
-    public void Blood_done_is_shown_again_at_the_next_hit_a_hit_during_it_gets_a_second_and_both_go_with_the_soldier()
+    public void Blood_done_is_shown_again_at_the_next_hit_a_hit_during_it_gets_a_second_and_both_outlive_the_soldier_to_switch_off_once_done()
     {
         stage.Stats.TakeDamage(5, 0, 0);
         stage.Run();
@@ -141,10 +141,13 @@ public sealed class SoldierCombatTests : IDisposable
         Assert.Equal(2, sprays.Select(s => s.Object.Parent).Distinct().Count());
         var second = sprays.Select(s => s.Object.Parent!).First(o => o != first);
 
+        // Kept by the scene for the next enemy that bleeds, not cut off mid-spray.
         stage.Scene.Remove(stage.AI.Object);
         stage.Run();
-        Assert.False(first.Exists());
-        Assert.False(second.Exists());
+        Assert.True(first.Exists() && second.Exists());
+        Assert.True(second.ActiveSelf);
+        stage.RunSeconds(1);
+        Assert.False(first.ActiveSelf || second.ActiveSelf);
     }
 
     [Fact]
