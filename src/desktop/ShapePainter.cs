@@ -259,15 +259,20 @@ public sealed unsafe class ShapePainter : IDisposable
             if (arcSegments <= 0) arcSegments = ArcSegmentsOf(shape, transform);
             // One quarter arc per corner, counter-clockwise from the top right.
             ReadOnlySpan<(float sx, float sy, float start)> corners = [(1, 1, 0), (-1, 1, 90), (-1, -1, 180), (1, -1, 270)];
+            // Where a side has no straight part (a capsule's ends), two corners meet in one point:
+            // it is kept once, or the strip would spend two empty triangles on it.
+            float same = radius * 1e-4f;
             foreach (var (sx, sy, start) in corners)
             {
                 var centre = new Vector2(sx * (half.X - radius), sy * (half.Y - radius));
                 for (int i = 0; i <= arcSegments; i++)
                 {
                     float a = (start + 90f * i / arcSegments) * (MathF.PI / 180f);
-                    points[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                    var point = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                    if (i > 0 || n == 0 || Vector2.DistanceSquared(point, points[n - 1]) > same * same) points[n++] = point;
                 }
             }
+            if (Vector2.DistanceSquared(points[n - 1], points[0]) <= same * same) n--;
         }
         for (int i = 0; i < n; i++) points[i] = Vector2.Transform(points[i], transform);
         return n;

@@ -13,7 +13,9 @@ public static class FighterRig
     public const float HipHeight = 0.92f;
     const float Outline = 0.03f;
 
-    public static Rig Build(string name, FighterPalette p, bool armed = true)
+    /// <param name="torso">Where given, drawn on the torso in place of the plain one, which it would hide.</param>
+    /// <param name="head">Where given, drawn on the head in place of the plain one, which it would hide.</param>
+    public static Rig Build(string name, FighterPalette p, bool armed = true, IReadOnlyList<Shape>? torso = null, IReadOnlyList<Shape>? head = null)
     {
         var rig = new Rig(name)
             .AddBone("root", null, 0, 0)
@@ -33,12 +35,8 @@ public static class FighterRig
         var back = p with { Skin = FighterPalette.Shade(p.Skin), Cloth = FighterPalette.Shade(p.Cloth) };
         AddArm(rig, "b", back);
         AddLeg(rig, "b", back);
-        rig.AddShape("torso", Shape.Box(new Vector2(0, 0.28f), new Vector2(0.36f, 0.6f), p.Cloth, 0.1f).WithOutline(p.Line, Outline));
-        rig.AddShape("torso", Shape.Box(new Vector2(0, 0.03f), new Vector2(0.38f, 0.09f), p.Trim, 0.03f).WithOutline(p.Line, Outline));
-        rig.AddShape("torso", Shape.Box(new Vector2(0.02f, 0.52f), new Vector2(0.3f, 0.1f), p.Trim, 0.04f));
-        rig.AddShape("head", Shape.Circle(new Vector2(0.02f, 0.12f), 0.14f, p.Skin).WithOutline(p.Line, Outline));
-        rig.AddShape("head", Shape.Box(new Vector2(-0.02f, 0.21f), new Vector2(0.3f, 0.09f), p.Trim, 0.04f));
-        rig.AddShape("head", Shape.Circle(new Vector2(0.1f, 0.13f), 0.022f, p.Line));
+        foreach (var shape in torso ?? PlainTorso(p)) rig.AddShape("torso", shape);
+        foreach (var shape in head ?? PlainHead(p)) rig.AddShape("head", shape);
         AddLeg(rig, "f", p);
         AddArm(rig, "f", p);
         if (!armed) return rig;
@@ -48,6 +46,20 @@ public static class FighterRig
         rig.AddShape("weapon", Shape.Capsule(new Vector2(-0.04f, 0), new Vector2(0.16f, 0.06f), p.Line));
         return rig;
     }
+
+    static Shape[] PlainTorso(FighterPalette p) =>
+    [
+        Shape.Box(new Vector2(0, 0.28f), new Vector2(0.36f, 0.6f), p.Cloth, 0.1f).WithOutline(p.Line, Outline),
+        Shape.Box(new Vector2(0, 0.03f), new Vector2(0.38f, 0.09f), p.Trim, 0.03f).WithOutline(p.Line, Outline),
+        Shape.Box(new Vector2(0.02f, 0.52f), new Vector2(0.3f, 0.1f), p.Trim, 0.04f),
+    ];
+
+    static Shape[] PlainHead(FighterPalette p) =>
+    [
+        Shape.Circle(new Vector2(0.02f, 0.12f), 0.14f, p.Skin).WithOutline(p.Line, Outline),
+        Shape.Box(new Vector2(-0.02f, 0.21f), new Vector2(0.3f, 0.09f), p.Trim, 0.04f),
+        Shape.Circle(new Vector2(0.1f, 0.13f), 0.022f, p.Line),
+    ];
 
     /// <summary>Order of the bone's front-most shape, so a shape added there goes just in front of it.</summary>
     public static int FrontOrder(Rig rig, string bone) => rig.Slots.Last(s => s.Bone.Name == bone).Order;
