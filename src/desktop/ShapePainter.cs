@@ -27,6 +27,8 @@ public sealed unsafe class ShapePainter : IDisposable
     const float BandFromArea = 64 * 64;
     // How far a straight edge may stray inside the true curve, in pixels.
     const float CurveTolerance = 0.25f;
+    // Points along a quarter turn from angle 0, by the number of steps.
+    static readonly Vector2[][] QuarterArcs = Enumerable.Range(0, MaxArcSegments + 1).Select(n => n == 0 ? [] : QuarterArc(n)).ToArray();
     static readonly Vector2[][] UnitCircles = Enumerable.Range(0, MaxCircleSegments + 1).Select(n => n < 3 ? [] : UnitCircle(n)).ToArray();
     readonly Vector2[] points = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly Vector2[] inner = new Vector2[4 * (MaxArcSegments + 1)];
@@ -258,17 +260,21 @@ public sealed unsafe class ShapePainter : IDisposable
         {
             if (arcSegments <= 0) arcSegments = ArcSegmentsOf(shape, transform);
             // One quarter arc per corner, counter-clockwise from the top right.
-            ReadOnlySpan<(float sx, float sy, float start)> corners = [(1, 1, 0), (-1, 1, 90), (-1, -1, 180), (1, -1, 270)];
+            ReadOnlySpan<(float sx, float sy)> corners = [(1, 1), (-1, 1), (-1, -1), (1, -1)];
+            var arc = QuarterArcs[Math.Min(arcSegments, MaxArcSegments)];
             // Where a side has no straight part (a capsule's ends), two corners meet in one point:
             // it is kept once, or the strip would spend two empty triangles on it.
             float same = radius * 1e-4f;
-            foreach (var (sx, sy, start) in corners)
+            for (int c = 0; c < corners.Length; c++)
             {
+                var (sx, sy) = corners[c];
                 var centre = new Vector2(sx * (half.X - radius), sy * (half.Y - radius));
-                for (int i = 0; i <= arcSegments; i++)
+                for (int i = 0; i < arc.Length; i++)
                 {
-                    float a = (start + 90f * i / arcSegments) * (MathF.PI / 180f);
-                    var point = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                    // Each corner a quarter turn on from the one before.
+                    var (x, y) = (arc[i].X, arc[i].Y);
+                    var turned = c switch { 0 => new Vector2(x, y), 1 => new Vector2(-y, x), 2 => new Vector2(-x, -y), _ => new Vector2(y, -x) };
+                    var point = centre + turned * radius;
                     if (i > 0 || n == 0 || Vector2.DistanceSquared(point, points[n - 1]) > same * same) points[n++] = point;
                 }
             }
@@ -384,7 +390,7 @@ public sealed unsafe class ShapePainter : IDisposable
     void ClosedStrip(int n, Color colour) => Strip(n + 2, n, colour);
 
     /// <summary>
-    /// A triangle strip of <paramref name="length"/> points, the point at k being strip[k % unique]:
+    /// A triangle strip of <paramref name="length"/> points (at most <paramref name="unique"/> + 2), the point at k being strip[k % unique]:
     /// each triangle ends on its newest point and alternates its order, so that all keep one winding.
     /// </summary>
     void Strip(int length, int unique, Color colour)
@@ -393,13 +399,17 @@ public sealed unsafe class ShapePainter : IDisposable
         var c = ToRaylib(colour);
         int first = batch.Reserve(unique, length - 2);
         for (int k = 0; k < unique; k++) batch.Vertex(strip[k], c);
+        // A strip is at most two points longer than its points, so only its last two wrap round.
         for (int i = 2; i < length; i++)
         {
-            int newest = first + i % unique, before = first + (i - 1) % unique, oldest = first + (i - 2) % unique;
-            if (i % 2 == 0) batch.Triangle(newest, oldest, before);
+            int newest = first + (i < unique ? i : i - unique), before = first + (i - 1 < unique ? i - 1 : i - 1 - unique), oldest = first + i - 2;
+            if ((i & 1) == 0) batch.Triangle(newest, oldest, before);
             else batch.Triangle(newest, before, oldest);
         }
     }
+
+    static Vector2[] QuarterArc(int steps) => Enumerable.Range(0, steps + 1)
+        .Select(i => new Vector2(MathF.Cos(MathF.PI / 2 * i / steps), MathF.Sin(MathF.PI / 2 * i / steps))).ToArray();
 
     /// <summary>Points around the unit circle from angle 0, the angle growing, as Raylib places its own.</summary>
     static Vector2[] UnitCircle(int segments)
