@@ -30,8 +30,9 @@ public static class KnightRig
     public static Rig Build()
     {
         var p = Palette;
-        // The breastplate and the great helm cover the plain torso and head whole: those are left out.
-        var rig = FighterRig.Build(Name, p, armed: false, torso: Body(p), head: Helm(p));
+        // The breastplate and the great helm cover the plain torso and head whole, and the shield the
+        // back forearm and hand: those are left out.
+        var rig = FighterRig.Build(Name, p, armed: false, new Dictionary<string, Shape[]> { ["torso"] = Body(p), ["head"] = Helm(p), ["arm_lower_b"] = [] });
 
         Limbs(rig, p);
         // Before the body and the front leg, behind the sword arm: the shield reads face-on in profile.
