@@ -27,11 +27,15 @@ public sealed unsafe class ShapePainter : IDisposable
     const float BandFromArea = 64 * 64;
     // How far a straight edge may stray inside the true curve, in pixels.
     const float CurveTolerance = 0.25f;
+    // How far a sharp corner of a grown polygon may reach, in outline half-widths from the corner; a
+    // shrunk one may reach further in, where the fill covers it.
+    const float OuterMitreLimit = 2, InnerMitreLimit = 8;
     // Points along a quarter turn from angle 0, by the number of steps.
     static readonly Vector2[][] QuarterArcs = Enumerable.Range(0, MaxArcSegments + 1).Select(n => n == 0 ? [] : QuarterArc(n)).ToArray();
     static readonly Vector2[][] UnitCircles = Enumerable.Range(0, MaxCircleSegments + 1).Select(n => n < 3 ? [] : UnitCircle(n)).ToArray();
     readonly Vector2[] points = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly Vector2[] inner = new Vector2[4 * (MaxArcSegments + 1)];
+    readonly Vector2[] corners = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly Vector2[] strip = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly FontBook fonts;
     readonly ShapeBatch batch;
@@ -142,6 +146,20 @@ public sealed unsafe class ShapePainter : IDisposable
                 }
                 var pad = new Vector2(OutlineReach(shape, transform));
                 if (!Overlaps(min - pad, max + pad, visible)) return;
+                if (hasOutline && fill.A >= 1 && Convex(n))
+                {
+                    // The polygon grown by half the outline's width under the fill shrunk by as
+                    // much: the pixels of a line along each edge, in half the triangles.
+                    float half = MathF.Max(1, shape.OutlineWidth * ScaleOf(transform)) / 2;
+                    Array.Copy(points, corners, n);
+                    bool counterClockwise = SignedArea(n) > 0;
+                    Offset(n, half, counterClockwise, OuterMitreLimit);
+                    Fan(n, outline);
+                    Offset(n, -half, counterClockwise, InnerMitreLimit);
+                    // A polygon thinner than its outline turns inside out when shrunk: all outline.
+                    if (SignedArea(n) > 0 == counterClockwise) Fan(n, fill);
+                    break;
+                }
                 if (fill.A > 0) Fan(n, fill);
                 if (hasOutline) Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
                 break;
@@ -365,6 +383,47 @@ public sealed unsafe class ShapePainter : IDisposable
             strip[2 * i + 1] = second;
         }
         ClosedStrip(2 * n, colour);
+    }
+
+    /// <summary>
+    /// The polygon in <see cref="corners"/> moved <paramref name="by"/> pixels outwards (inwards where
+    /// negative), into <see cref="points"/>: each corner where its two moved edges meet, a sharp one
+    /// no further than <paramref name="mitreLimit"/> times the distance from where it was.
+    /// </summary>
+    void Offset(int n, float by, bool counterClockwise, float mitreLimit)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var (before, at, after) = (corners[(i + n - 1) % n], corners[i], corners[(i + 1) % n]);
+            var (n1, n2) = (OutwardNormal(before, at, counterClockwise), OutwardNormal(at, after, counterClockwise));
+            var sum = n1 + n2;
+            float lengthSquared = sum.LengthSquared();
+            // The corner moves along the sum of the normals, 2 / |sum| times as far as the edges.
+            if (lengthSquared < 1e-6f) points[i] = at + n1 * by;
+            else points[i] = at + sum * (by * MathF.Min(2 / lengthSquared, mitreLimit / MathF.Sqrt(lengthSquared)));
+        }
+    }
+
+    /// <summary>Whether the polygon in <see cref="points"/> turns the same way at every corner.</summary>
+    bool Convex(int n)
+    {
+        int turns = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var (a, b, c) = (points[i], points[(i + 1) % n], points[(i + 2) % n]);
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            turns |= cross > 0 ? 1 : cross < 0 ? 2 : 0;
+        }
+        return turns != 3;
+    }
+
+    static Vector2 OutwardNormal(Vector2 from, Vector2 to, bool counterClockwise)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length <= 0) return Vector2.Zero;
+        var right = new Vector2(along.Y, -along.X) / length;
+        return counterClockwise ? right : -right;
     }
 
     /// <summary>Each edge of the outline in <see cref="points"/> as a line of this width: a quad across it.</summary>
