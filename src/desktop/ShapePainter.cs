@@ -324,14 +324,12 @@ public sealed unsafe class ShapePainter : IDisposable
         if (n < 3) return;
         // The first triangle sets the winding of them all; it must be Raylib's, as in the fan.
         bool reverse = SignedArea(n) > 0;
-        int low = 1, high = n - 1, k = 0;
-        strip[k++] = points[0];
-        while (low <= high)
-        {
-            strip[k++] = reverse ? points[high--] : points[low++];
-            if (low <= high) strip[k++] = reverse ? points[low++] : points[high--];
-        }
-        Strip(n, n, colour);
+        var c = ToRaylib(colour);
+        int first = batch.Reserve(n, n - 2);
+        int low = 1, high = n - 1;
+        batch.Vertex(points[0], c);
+        for (int k = 1; k < n; k++) batch.Vertex(points[((k & 1) == 1) != reverse ? low++ : high--], c);
+        StripTriangles(first, n, n);
     }
 
     /// <summary>How many straight edges a whole circle of this radius in pixels needs, at most <paramref name="most"/>.</summary>
@@ -458,6 +456,12 @@ public sealed unsafe class ShapePainter : IDisposable
         var c = ToRaylib(colour);
         int first = batch.Reserve(unique, length - 2);
         for (int k = 0; k < unique; k++) batch.Vertex(strip[k], c);
+        StripTriangles(first, length, unique);
+    }
+
+    /// <summary>The triangles of a strip whose <paramref name="unique"/> points are in the batch from <paramref name="first"/> on.</summary>
+    void StripTriangles(int first, int length, int unique)
+    {
         // A strip is at most two points longer than its points, so only its last two wrap round.
         for (int i = 2; i < length; i++)
         {
@@ -485,11 +489,12 @@ public sealed unsafe class ShapePainter : IDisposable
     float SignedArea(int n)
     {
         float area = 0;
+        var a = points[n - 1];
         for (int i = 0; i < n; i++)
         {
-            var a = points[i];
-            var b = points[(i + 1) % n];
+            var b = points[i];
             area += a.X * b.Y - b.X * a.Y;
+            a = b;
         }
         return area;
     }
