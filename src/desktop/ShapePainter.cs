@@ -11,7 +11,7 @@ namespace Fenmoor.Desktop;
 /// per run of shapes (<see cref="ShapeBatch"/>), so that only text (quads on a font's texture, through
 /// Raylib) starts another draw call: boxes, capsules, circles, rings and lines as one strip each,
 /// polygons as fans. Curves get as many points as their size on screen needs to stay within a quarter pixel of
-/// the true curve (up to the count Raylib gives its own circles; a corner a pixel or so round is cut straight), so a small head costs a few
+/// the true curve (up to the count Raylib gives its own circles), so a small head costs a few
 /// triangles and a large moon looks as round as ever. The pixels of a large shape are filled once:
 /// its outline is a band around its fill, not a larger shape under it. Shapes wholly outside the visible area are
 /// left out. Nothing here allocates once the longest text and the largest run of shapes have been seen.
@@ -27,7 +27,6 @@ public sealed unsafe class ShapePainter : IDisposable
     const float BandFromArea = 64 * 64;
     // How far a straight edge may stray inside the true curve, in pixels.
     const float CurveTolerance = 0.25f;
-    const float SmallCornerTolerance = 0.45f;
     // How far a sharp corner of a grown polygon may reach, in outline half-widths from the corner; a
     // shrunk one may reach further in, where the fill covers it.
     const float OuterMitreLimit = 2, InnerMitreLimit = 8;
@@ -189,7 +188,7 @@ public sealed unsafe class ShapePainter : IDisposable
                     Array.Copy(points, inner, f);
                     var (sx, sy) = AxisScales(transform);
                     float thickness = shape.OutlineWidth * MathF.Min(sx, sy);
-                    int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform, arcSegments: ArcSegmentsOf(shape, transform, thickness));
+                    int o = Outline(shape, new Vector2(thickness / MathF.Max(sx, 1e-6f), thickness / MathF.Max(sy, 1e-6f)), transform, arcSegments: ArcSegmentsOf(shape, transform));
                     if (o == f && shape.Size.X * shape.Size.Y * MathF.Abs(transform.GetDeterminant()) >= BandFromArea) Band(o, outline);
                     else ConvexStrip(o, outline);
                     if (fill.A > 0) Array.Copy(inner, points, f);
@@ -342,20 +341,13 @@ public sealed unsafe class ShapePainter : IDisposable
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / halfAngle), MinCircleSegments, most);
     }
 
-    /// <summary>
-    /// Steps per quarter arc of a shape's rounded corners, by the corner's radius on screen; for its
-    /// outline, grown by <paramref name="grownPixels"/>, the same as its fill's unless both are small.
-    /// </summary>
-    static int ArcSegmentsOf(Shape shape, Matrix3x2 transform, float grownPixels = 0)
+    /// <summary>Steps per quarter arc of a shape's rounded corners, by the corner's radius on screen.</summary>
+    static int ArcSegmentsOf(Shape shape, Matrix3x2 transform)
     {
         var half = shape.Size / 2;
         float radius = shape.Kind == ShapeKind.Capsule ? MathF.Min(half.X, half.Y) : MathF.Min(shape.CornerRadius, MathF.Min(half.X, half.Y));
         var (sx, sy) = AxisScales(transform);
-        float pixels = radius * MathF.Max(sx, sy);
-        // A corner a pixel or so round is cut straight: it strays under half a pixel, where a curve
-        // of two edges is not told apart from one on a part a few pixels big.
-        if ((pixels + grownPixels) * (1 - MathF.Cos(MathF.PI / 4)) <= SmallCornerTolerance) return 1;
-        return (CircleSegments(pixels, 4 * MaxArcSegments) + 3) / 4;
+        return (CircleSegments(radius * MathF.Max(sx, sy), 4 * MaxArcSegments) + 3) / 4;
     }
 
     void Disc(Vector2 centre, float radius, int n, Color colour)

@@ -33,7 +33,7 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
 
     static readonly Color Fill = new(0, 0, 1), Edge = new(1, 0, 0);
 
-    public static TheoryData<string> Outlined => new() { "box", "small box", "small circle", "rounded box", "capsule", "circle", "turned box", "kite", "sliver", "small corners" };
+    public static TheoryData<string> Outlined => new() { "box", "small box", "small circle", "rounded box", "capsule", "circle", "turned box", "kite", "sliver" };
 
     [Theory]
     [MemberData(nameof(Outlined))]
@@ -51,8 +51,6 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
                 "rounded box" => Shape.Box(centre, new Vector2(120, 80), Fill, corner: 14),
                 "capsule" => Shape.Capsule(centre, new Vector2(140, 50), Fill),
                 "circle" => Shape.Circle(centre, 45, Fill),
-                // Corners cut straight in the fill, rounded in its thicker outline.
-                "small corners" => Shape.Box(centre, new Vector2(30, 20), Fill, corner: 1.5f),
                 "turned box" => Shape.Box(centre, new Vector2(120, 80), Fill) with { Rotation = 33 },
                 // Sharp corners, where the grown outline is cut short.
                 "kite" => Shape.Polygon(Fill, new(90, 20), new(100, 0), new(90, -20), new(-30, -18), new(-90, 0), new(-30, 18)) with { Center = centre },
