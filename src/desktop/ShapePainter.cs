@@ -27,9 +27,15 @@ public sealed unsafe class ShapePainter : IDisposable
     const float BandFromArea = 64 * 64;
     // How far a straight edge may stray inside the true curve, in pixels.
     const float CurveTolerance = 0.25f;
+    // How far a sharp corner of a grown polygon may reach, in outline half-widths from the corner; a
+    // shrunk one may reach further in, where the fill covers it.
+    const float OuterMitreLimit = 2, InnerMitreLimit = 8;
+    // Points along a quarter turn from angle 0, by the number of steps.
+    static readonly Vector2[][] QuarterArcs = Enumerable.Range(0, MaxArcSegments + 1).Select(n => n == 0 ? [] : QuarterArc(n)).ToArray();
     static readonly Vector2[][] UnitCircles = Enumerable.Range(0, MaxCircleSegments + 1).Select(n => n < 3 ? [] : UnitCircle(n)).ToArray();
     readonly Vector2[] points = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly Vector2[] inner = new Vector2[4 * (MaxArcSegments + 1)];
+    readonly Vector2[] corners = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly Vector2[] strip = new Vector2[2 * (MaxCircleSegments + 1)];
     readonly FontBook fonts;
     readonly ShapeBatch batch;
@@ -140,6 +146,20 @@ public sealed unsafe class ShapePainter : IDisposable
                 }
                 var pad = new Vector2(OutlineReach(shape, transform));
                 if (!Overlaps(min - pad, max + pad, visible)) return;
+                if (hasOutline && fill.A >= 1 && Convex(n))
+                {
+                    // The polygon grown by half the outline's width under the fill shrunk by as
+                    // much: the pixels of a line along each edge, in half the triangles.
+                    float half = MathF.Max(1, shape.OutlineWidth * ScaleOf(transform)) / 2;
+                    Array.Copy(points, corners, n);
+                    bool counterClockwise = SignedArea(n) > 0;
+                    Offset(n, half, counterClockwise, OuterMitreLimit);
+                    Fan(n, outline);
+                    Offset(n, -half, counterClockwise, InnerMitreLimit);
+                    // A polygon thinner than its outline turns inside out when shrunk: all outline.
+                    if (SignedArea(n) > 0 == counterClockwise) Fan(n, fill);
+                    break;
+                }
                 if (fill.A > 0) Fan(n, fill);
                 if (hasOutline) Loop(n, shape.OutlineWidth * ScaleOf(transform), outline);
                 break;
@@ -258,16 +278,25 @@ public sealed unsafe class ShapePainter : IDisposable
         {
             if (arcSegments <= 0) arcSegments = ArcSegmentsOf(shape, transform);
             // One quarter arc per corner, counter-clockwise from the top right.
-            ReadOnlySpan<(float sx, float sy, float start)> corners = [(1, 1, 0), (-1, 1, 90), (-1, -1, 180), (1, -1, 270)];
-            foreach (var (sx, sy, start) in corners)
+            ReadOnlySpan<(float sx, float sy)> corners = [(1, 1), (-1, 1), (-1, -1), (1, -1)];
+            var arc = QuarterArcs[Math.Min(arcSegments, MaxArcSegments)];
+            // Where a side has no straight part (a capsule's ends), two corners meet in one point:
+            // it is kept once, or the strip would spend two empty triangles on it.
+            float same = radius * 1e-4f;
+            for (int c = 0; c < corners.Length; c++)
             {
+                var (sx, sy) = corners[c];
                 var centre = new Vector2(sx * (half.X - radius), sy * (half.Y - radius));
-                for (int i = 0; i <= arcSegments; i++)
+                for (int i = 0; i < arc.Length; i++)
                 {
-                    float a = (start + 90f * i / arcSegments) * (MathF.PI / 180f);
-                    points[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                    // Each corner a quarter turn on from the one before.
+                    var (x, y) = (arc[i].X, arc[i].Y);
+                    var turned = c switch { 0 => new Vector2(x, y), 1 => new Vector2(-y, x), 2 => new Vector2(-x, -y), _ => new Vector2(y, -x) };
+                    var point = centre + turned * radius;
+                    if (i > 0 || n == 0 || Vector2.DistanceSquared(point, points[n - 1]) > same * same) points[n++] = point;
                 }
             }
+            if (Vector2.DistanceSquared(points[n - 1], points[0]) <= same * same) n--;
         }
         for (int i = 0; i < n; i++) points[i] = Vector2.Transform(points[i], transform);
         return n;
@@ -295,14 +324,12 @@ public sealed unsafe class ShapePainter : IDisposable
         if (n < 3) return;
         // The first triangle sets the winding of them all; it must be Raylib's, as in the fan.
         bool reverse = SignedArea(n) > 0;
-        int low = 1, high = n - 1, k = 0;
-        strip[k++] = points[0];
-        while (low <= high)
-        {
-            strip[k++] = reverse ? points[high--] : points[low++];
-            if (low <= high) strip[k++] = reverse ? points[low++] : points[high--];
-        }
-        Strip(n, n, colour);
+        var c = ToRaylib(colour);
+        int first = batch.Reserve(n, n - 2);
+        int low = 1, high = n - 1;
+        batch.Vertex(points[0], c);
+        for (int k = 1; k < n; k++) batch.Vertex(points[((k & 1) == 1) != reverse ? low++ : high--], c);
+        StripTriangles(first, n, n);
     }
 
     /// <summary>How many straight edges a whole circle of this radius in pixels needs, at most <paramref name="most"/>.</summary>
@@ -356,6 +383,47 @@ public sealed unsafe class ShapePainter : IDisposable
         ClosedStrip(2 * n, colour);
     }
 
+    /// <summary>
+    /// The polygon in <see cref="corners"/> moved <paramref name="by"/> pixels outwards (inwards where
+    /// negative), into <see cref="points"/>: each corner where its two moved edges meet, a sharp one
+    /// no further than <paramref name="mitreLimit"/> times the distance from where it was.
+    /// </summary>
+    void Offset(int n, float by, bool counterClockwise, float mitreLimit)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var (before, at, after) = (corners[(i + n - 1) % n], corners[i], corners[(i + 1) % n]);
+            var (n1, n2) = (OutwardNormal(before, at, counterClockwise), OutwardNormal(at, after, counterClockwise));
+            var sum = n1 + n2;
+            float lengthSquared = sum.LengthSquared();
+            // The corner moves along the sum of the normals, 2 / |sum| times as far as the edges.
+            if (lengthSquared < 1e-6f) points[i] = at + n1 * by;
+            else points[i] = at + sum * (by * MathF.Min(2 / lengthSquared, mitreLimit / MathF.Sqrt(lengthSquared)));
+        }
+    }
+
+    /// <summary>Whether the polygon in <see cref="points"/> turns the same way at every corner.</summary>
+    bool Convex(int n)
+    {
+        int turns = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var (a, b, c) = (points[i], points[(i + 1) % n], points[(i + 2) % n]);
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            turns |= cross > 0 ? 1 : cross < 0 ? 2 : 0;
+        }
+        return turns != 3;
+    }
+
+    static Vector2 OutwardNormal(Vector2 from, Vector2 to, bool counterClockwise)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length <= 0) return Vector2.Zero;
+        var right = new Vector2(along.Y, -along.X) / length;
+        return counterClockwise ? right : -right;
+    }
+
     /// <summary>Each edge of the outline in <see cref="points"/> as a line of this width: a quad across it.</summary>
     void Loop(int n, float width, Color colour)
     {
@@ -379,7 +447,7 @@ public sealed unsafe class ShapePainter : IDisposable
     void ClosedStrip(int n, Color colour) => Strip(n + 2, n, colour);
 
     /// <summary>
-    /// A triangle strip of <paramref name="length"/> points, the point at k being strip[k % unique]:
+    /// A triangle strip of <paramref name="length"/> points (at most <paramref name="unique"/> + 2), the point at k being strip[k % unique]:
     /// each triangle ends on its newest point and alternates its order, so that all keep one winding.
     /// </summary>
     void Strip(int length, int unique, Color colour)
@@ -388,13 +456,23 @@ public sealed unsafe class ShapePainter : IDisposable
         var c = ToRaylib(colour);
         int first = batch.Reserve(unique, length - 2);
         for (int k = 0; k < unique; k++) batch.Vertex(strip[k], c);
+        StripTriangles(first, length, unique);
+    }
+
+    /// <summary>The triangles of a strip whose <paramref name="unique"/> points are in the batch from <paramref name="first"/> on.</summary>
+    void StripTriangles(int first, int length, int unique)
+    {
+        // A strip is at most two points longer than its points, so only its last two wrap round.
         for (int i = 2; i < length; i++)
         {
-            int newest = first + i % unique, before = first + (i - 1) % unique, oldest = first + (i - 2) % unique;
-            if (i % 2 == 0) batch.Triangle(newest, oldest, before);
+            int newest = first + (i < unique ? i : i - unique), before = first + (i - 1 < unique ? i - 1 : i - 1 - unique), oldest = first + i - 2;
+            if ((i & 1) == 0) batch.Triangle(newest, oldest, before);
             else batch.Triangle(newest, before, oldest);
         }
     }
+
+    static Vector2[] QuarterArc(int steps) => Enumerable.Range(0, steps + 1)
+        .Select(i => new Vector2(MathF.Cos(MathF.PI / 2 * i / steps), MathF.Sin(MathF.PI / 2 * i / steps))).ToArray();
 
     /// <summary>Points around the unit circle from angle 0, the angle growing, as Raylib places its own.</summary>
     static Vector2[] UnitCircle(int segments)
@@ -411,11 +489,12 @@ public sealed unsafe class ShapePainter : IDisposable
     float SignedArea(int n)
     {
         float area = 0;
+        var a = points[n - 1];
         for (int i = 0; i < n; i++)
         {
-            var a = points[i];
-            var b = points[(i + 1) % n];
+            var b = points[i];
             area += a.X * b.Y - b.X * a.Y;
+            a = b;
         }
         return area;
     }

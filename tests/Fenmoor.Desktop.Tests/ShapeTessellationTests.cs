@@ -33,7 +33,7 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
 
     static readonly Color Fill = new(0, 0, 1), Edge = new(1, 0, 0);
 
-    public static TheoryData<string> Outlined => new() { "box", "small box", "small circle", "rounded box", "capsule", "circle", "turned box" };
+    public static TheoryData<string> Outlined => new() { "box", "small box", "small circle", "rounded box", "capsule", "circle", "turned box", "kite", "sliver" };
 
     [Theory]
     [MemberData(nameof(Outlined))]
@@ -51,12 +51,16 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
                 "rounded box" => Shape.Box(centre, new Vector2(120, 80), Fill, corner: 14),
                 "capsule" => Shape.Capsule(centre, new Vector2(140, 50), Fill),
                 "circle" => Shape.Circle(centre, 45, Fill),
-                _ => Shape.Box(centre, new Vector2(120, 80), Fill) with { Rotation = 33 },
+                "turned box" => Shape.Box(centre, new Vector2(120, 80), Fill) with { Rotation = 33 },
+                // Sharp corners, where the grown outline is cut short.
+                "kite" => Shape.Polygon(Fill, new(90, 20), new(100, 0), new(90, -20), new(-30, -18), new(-90, 0), new(-30, 18)) with { Center = centre },
+                // Thinner than its outline: shrunk, it would turn inside out.
+                _ => Shape.Polygon(Fill, new(-80, 2), new(80, 2), new(80, -2), new(-80, -2)) with { Center = centre },
             };
             var list = new DrawList();
             // The world's y flip as well as a plain placement, so both windings are painted.
             list.Add(shape.WithOutline(Edge, 5), Matrix3x2.Identity, Color.White, 0);
-            list.Add(shape.WithOutline(Edge, 5) with { Center = new Vector2(300, -300) }, Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(300, 300), Color.White, 1);
+            list.Add(shape.WithOutline(Edge, 5) with { Center = new Vector2(300, 0) }, Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(300, 300), Color.White, 1);
             var painter = new ShapePainter(new FontBook(AppContext.BaseDirectory));
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -76,7 +80,8 @@ public class ShapeTessellationTests(DrawingWindowFixture fixture)
                     }
             Raylib.UnloadImage(image);
             Raylib.EndDrawing();
-            Assert.True(inside > 0 && outlined > 0, $"fill {inside}, outline {outlined}");
+            if (kind == "sliver") Assert.True(inside == 0 && outlined > 0, $"fill {inside}, outline {outlined}");
+            else Assert.True(inside > 0 && outlined > 0, $"fill {inside}, outline {outlined}");
             Assert.Equal(0, gaps);
         });
     }

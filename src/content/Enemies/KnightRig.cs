@@ -30,10 +30,10 @@ public static class KnightRig
     public static Rig Build()
     {
         var p = Palette;
-        var rig = FighterRig.Build(Name, p, armed: false);
+        // The breastplate and the great helm cover the plain torso and head whole, and the shield the
+        // back forearm and hand: those are left out.
+        var rig = FighterRig.Build(Name, p, armed: false, new Dictionary<string, Shape[]> { ["torso"] = Body(p), ["head"] = Helm(p), ["arm_lower_b"] = [] });
 
-        Body(rig, p);
-        Helm(rig, p);
         Limbs(rig, p);
         // Before the body and the front leg, behind the sword arm: the shield reads face-on in profile.
         Shield(rig, p, FighterRig.FrontOrder(rig, "leg_lower_f"));
@@ -44,32 +44,29 @@ public static class KnightRig
     }
 
     /// <summary>A breastplate with a gold rim, the tabard hanging from the belt to the knees, a gorget.</summary>
-    static void Body(Rig rig, FighterPalette p)
-    {
-        int torso = FighterRig.FrontOrder(rig, "torso");
-        rig.AddShape("torso", Shape.Polygon(Tabard, new(-0.2f, 0.08f), new(0.22f, 0.08f), new(0.25f, -0.42f), new(-0.19f, -0.42f))
-            .WithOutline(p.Line, Outline), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.03f, -0.2f), new Vector2(0.05f, 0.4f), Gold), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.02f, 0.31f), new Vector2(0.46f, 0.54f), Plate, 0.12f).WithOutline(Gold, 0.025f), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.09f, 0.35f), new Vector2(0.16f, 0.3f), PlateLight, 0.07f), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.02f, 0.05f), new Vector2(0.46f, 0.1f), p.Line, 0.03f), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.1f, 0.05f), new Vector2(0.09f, 0.08f), Gold, 0.02f), torso);
-        rig.AddShape("torso", Shape.Box(new Vector2(0.02f, 0.58f), new Vector2(0.3f, 0.1f), PlateLight, 0.04f).WithOutline(p.Line, 0.02f), torso);
-    }
+    static Shape[] Body(FighterPalette p) =>
+    [
+        Shape.Polygon(Tabard, new(-0.2f, 0.08f), new(0.22f, 0.08f), new(0.25f, -0.42f), new(-0.19f, -0.42f)).WithOutline(p.Line, Outline),
+        Shape.Box(new Vector2(0.03f, -0.2f), new Vector2(0.05f, 0.4f), Gold),
+        Shape.Box(new Vector2(0.02f, 0.31f), new Vector2(0.46f, 0.54f), Plate, 0.12f).WithOutline(Gold, 0.025f),
+        Shape.Box(new Vector2(0.09f, 0.35f), new Vector2(0.16f, 0.3f), PlateLight, 0.07f),
+        Shape.Box(new Vector2(0.02f, 0.05f), new Vector2(0.46f, 0.1f), p.Line, 0.03f),
+        Shape.Box(new Vector2(0.1f, 0.05f), new Vector2(0.09f, 0.08f), Gold, 0.02f),
+        Shape.Box(new Vector2(0.02f, 0.58f), new Vector2(0.3f, 0.1f), PlateLight, 0.04f).WithOutline(p.Line, 0.02f),
+    ];
 
     /// <summary>A flat-topped great helm with a gold cross over the slit and a plume swept back from the crown.</summary>
-    static void Helm(Rig rig, FighterPalette p)
-    {
-        int head = FighterRig.FrontOrder(rig, "head");
-        rig.AddShape("head", Shape.Polygon(Plume, new(0.02f, 0.3f), new(-0.06f, 0.5f), new(-0.22f, 0.6f), new(-0.4f, 0.56f), new(-0.5f, 0.4f),
+    static Shape[] Helm(FighterPalette p) =>
+    [
+        Shape.Polygon(Plume, new(0.02f, 0.3f), new(-0.06f, 0.5f), new(-0.22f, 0.6f), new(-0.4f, 0.56f), new(-0.5f, 0.4f),
                 new(-0.42f, 0.44f), new(-0.3f, 0.42f), new(-0.16f, 0.34f), new(-0.08f, 0.28f))
-            .WithOutline(p.Line, 0.02f), head);
-        rig.AddShape("head", Shape.Box(new Vector2(0.02f, 0.14f), new Vector2(0.34f, 0.38f), Plate, 0.06f).WithOutline(p.Line, Outline), head);
-        rig.AddShape("head", Shape.Box(new Vector2(0.02f, 0.315f), new Vector2(0.36f, 0.05f), PlateLight, 0.02f).WithOutline(p.Line, 0.015f), head);
-        rig.AddShape("head", Shape.Box(new Vector2(0.13f, 0.17f), new Vector2(0.12f, 0.04f), p.Line, 0.01f), head);
-        rig.AddShape("head", Shape.Circle(new Vector2(0.15f, 0.17f), 0.024f, Eye), head);
-        rig.AddShape("head", Shape.Box(new Vector2(0.17f, 0.1f), new Vector2(0.03f, 0.16f), Gold), head);
-    }
+            .WithOutline(p.Line, 0.02f),
+        Shape.Box(new Vector2(0.02f, 0.14f), new Vector2(0.34f, 0.38f), Plate, 0.06f).WithOutline(p.Line, Outline),
+        Shape.Box(new Vector2(0.02f, 0.315f), new Vector2(0.36f, 0.05f), PlateLight, 0.02f).WithOutline(p.Line, 0.015f),
+        Shape.Box(new Vector2(0.13f, 0.17f), new Vector2(0.12f, 0.04f), p.Line, 0.01f),
+        Shape.Circle(new Vector2(0.15f, 0.17f), 0.024f, Eye),
+        Shape.Box(new Vector2(0.17f, 0.1f), new Vector2(0.03f, 0.16f), Gold),
+    ];
 
     /// <summary>Pauldrons, cuisses and knee cops over the plain limbs.</summary>
     static void Limbs(Rig rig, FighterPalette p)
