@@ -47,6 +47,54 @@ public class TurnedPlacementTests
         AssertNear(new Bounds(new Vector2(centre.X, centre.Y) - new Vector2(radius), new Vector2(centre.X, centre.Y) + new Vector2(radius)), knob.Bounds);
     }
 
+    // Size, direction, object scale and turn; then the capsule as it must stand in the world:
+    // its whole width across its length, its length, and whether its ends came out a single circle.
+    [Theory]
+    [InlineData(0.6f, 1.8f, true, 2f, 1f, 0f, 1.2f, 1.8f, false)]
+    [InlineData(0.6f, 1.8f, true, 1f, 2f, 0f, 0.6f, 3.6f, false)]
+    [InlineData(0.6f, 1.8f, true, -2f, 1f, 0f, 1.2f, 1.8f, false)]
+    [InlineData(0.6f, 1.8f, true, 2f, 1f, 90f, 1.2f, 1.8f, false)]
+    [InlineData(0.6f, 1.8f, true, 4f, 1f, 0f, 2.4f, 2.4f, true)]
+    [InlineData(2f, 0.5f, false, 1f, 3f, 0f, 1.5f, 2f, false)]
+    [InlineData(2f, 0.5f, false, 0.5f, 1f, 30f, 0.5f, 1f, false)]
+    [InlineData(2f, 0.5f, false, 0.2f, 1f, 0f, 0.5f, 0.5f, true)]
+    public void A_capsule_on_a_scaled_object_keeps_round_ends_in_world_units(
+        float width, float height, bool vertical, float scaleX, float scaleY, float turn, float across, float along, bool circle)
+    {
+        var stage = new PhysicsStage();
+        var capsule = stage.Collider<CapsuleCollider>("capsule", new Vector2(3, 2));
+        capsule.Object.LocalScale = new Vector3(scaleX, scaleY, 1);
+        capsule.Object.LocalRotation = new Vector3(0, 0, turn);
+        capsule.Direction = vertical ? CapsuleDirection.Vertical : CapsuleDirection.Horizontal;
+        capsule.Size = new Vector2(width, height);
+        capsule.Offset = new Vector2(0.2f, 0.1f);
+        stage.Run(1);
+
+        Assert.Equal(circle ? 1 : 3, capsule.Parts.Count);
+        var m = capsule.Object.WorldMatrix;
+        var centre3 = Vector3.Transform(new Vector3(0.2f, 0.1f, 0), m);
+        var centre = new Vector2(centre3.X, centre3.Y);
+        // Unit axes of the object in the world: the capsule's length runs along one, its width the other.
+        float a = turn * MathF.PI / 180;
+        var x = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var y = new Vector2(-x.Y, x.X);
+        var lengthAxis = vertical ? y : x;
+        var widthAxis = vertical ? x : y;
+        float radius = across / 2, halfCore = along / 2 - radius;
+        bool Found(float alongOffset, float acrossOffset) =>
+            stage.Physics.OverlapCircle(centre + lengthAxis * alongOffset + widthAxis * acrossOffset, 0.005f, ~0u, new List<Collider>()) == 1;
+
+        foreach (float end in new[] { 1f, -1f })
+        {
+            Assert.True(Found(end * (halfCore + radius - 0.03f), 0), "just inside the tip");
+            Assert.False(Found(end * (halfCore + radius + 0.03f), 0), "just beyond the tip");
+            // Where a box's corner would be, the round end leaves empty.
+            Assert.False(Found(end * (halfCore + radius - 0.03f), radius - 0.03f), "in the rounded-off corner");
+            Assert.True(Found(end * halfCore, radius - 0.03f), "at the side where the end begins");
+        }
+        Assert.False(Found(0, radius + 0.03f), "beyond the side");
+    }
+
     [Fact]
     public void A_heavy_crate_tips_over_an_edge_as_fast_as_a_light_one()
     {

@@ -34,6 +34,36 @@ public class LookupTests
     }
 
     [Fact]
+    public void Lookups_search_every_tree_to_any_depth_and_take_the_first_of_a_name()
+    {
+        var (_, scene) = TestEngine.Start();
+        scene.CreateObject("first root");
+        var root = scene.CreateObject("second root");
+        scene.CreateObject("leaf", root);
+        var branch = scene.CreateObject("branch", root);
+        var twin = scene.CreateObject("twin", branch);
+        scene.CreateObject("twin", branch);
+        var deep = scene.CreateObject("deep", twin);
+        deep.Tag = "Enemy";
+        var log = deep.AddComponent<CallLog>();
+
+        Assert.Same(deep, scene.Find("deep"));
+        Assert.Same(twin, scene.Find("twin"));
+        Assert.Same(twin, root.FindChild("branch/twin"));
+        Assert.Same(deep, root.FindChild("branch/twin/deep"));
+        Assert.Null(root.FindChild("branch/deep"));
+        Assert.Same(log, scene.FindComponent<CallLog>());
+        Assert.Equal([log], scene.FindComponents<CallLog>());
+
+        // A list handed in again is refilled, not added to.
+        var found = new List<SceneObject> { root };
+        scene.FindAllWithTag("Enemy", found);
+        Assert.Equal([deep], found);
+        scene.FindAllWithTag("Nobody", found);
+        Assert.Empty(found);
+    }
+
+    [Fact]
     public void World_placement_follows_the_parent_chain_and_yaw_180_mirrors()
     {
         var (_, scene) = TestEngine.Start();

@@ -38,6 +38,36 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_replaced_scene_is_dead_to_objects_kept_from_it()
+    {
+        var log = new List<string>();
+        var engine = EngineWithScenes(log);
+        var menu = engine.Start("Menu");
+        var title = menu.Find("Title")!;
+        var keeper = title.GetComponent<CallLog>()!;
+        int calls = 0;
+        keeper.CallLater(() => calls++, 0.05f);
+        keeper.StartSequence(Forever());
+        engine.Start(new Scene(engine, "Hand-built"));
+        Assert.Contains("menu.remove", log);
+
+        // Work started on the old scene after it ended does nothing.
+        log.Clear();
+        var stray = menu.CreateObject("stray");
+        stray.AddComponent(new CallLog { Log = log, Label = "stray" });
+        engine.Run(10);
+        Assert.Empty(log);
+        Assert.Equal(0, calls);
+        Assert.False(menu.IsLive);
+        Assert.Equal((0, 0), (menu.Sequences.PendingCalls, menu.Sequences.RunningSequences));
+    }
+
+    static IEnumerator<Wait> Forever()
+    {
+        while (true) yield return Wait.NextFrame;
+    }
+
+    [Fact]
     public void Unknown_scenes_and_duplicate_registrations_are_refused()
     {
         var engine = EngineWithScenes([]);
