@@ -95,6 +95,31 @@ public class TurnedPlacementTests
         Assert.False(Found(0, radius + 0.03f), "beyond the side");
     }
 
+    // A hit box on a fighter's arm, moved or turned to the mirror image of where it was, across zero.
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f, -1f, 0f)]
+    [InlineData(2f, 0f, 0f, -2f, 0f, 0f)]
+    [InlineData(0f, 0f, 30f, 0f, 0f, -30f)]
+    [InlineData(0f, 0f, 120f, 0f, 0f, -120f)]
+    [InlineData(0f, 0f, 60f, 0f, 0f, 120f)]
+    public void A_collider_moved_or_turned_across_zero_on_its_body_stands_where_it_is_now(float x0, float y0, float turn0, float x1, float y1, float turn1)
+    {
+        var stage = new PhysicsStage();
+        var body = stage.Body("fighter", new Vector2(3, 2), gravityScale: 0);
+        body.Kind = RigidBodyKind.Kinematic;
+        var arm = stage.Scene.CreateObject("arm", body.Object);
+        arm.LocalPosition = new Vector3(x0, y0, 0);
+        arm.LocalRotation = new Vector3(0, 0, turn0);
+        var bar = arm.AddComponent(new BoxCollider { Size = new Vector2(1, 0.25f), Offset = new Vector2(0.5f, 0.3f), IsTrigger = true });
+        stage.Run(1);
+
+        arm.LocalPosition = new Vector3(x1, y1, 0);
+        arm.LocalRotation = new Vector3(0, 0, turn1);
+        stage.Run(1);
+
+        AssertNear(Drawn(arm, new(0, 0.175f), new(1, 0.175f), new(1, 0.425f), new(0, 0.425f)), bar.Bounds);
+    }
+
     [Fact]
     public void A_heavy_crate_tips_over_an_edge_as_fast_as_a_light_one()
     {
