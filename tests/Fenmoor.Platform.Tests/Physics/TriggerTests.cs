@@ -55,6 +55,24 @@ public class TriggerTests
         Assert.Equal(["hitbox.enter(target:Circle)", "fighter.enter(target:Circle)", "target.enter(hitbox:Box)"], stage.Take());
     }
 
+    [Fact]
+    public void Solid_collider_on_a_child_reports_an_area_to_the_child_and_to_the_body_it_moves_with()
+    {
+        var stage = new PhysicsStage();
+        var fighter = stage.Body("fighter", new Vector2(5, 0), gravityScale: 0);
+        var shield = stage.Collider<BoxCollider>("shield", new Vector2(0.5f, 0), parent: fighter.Object);
+        shield.Size = new Vector2(0.2f, 1);
+        // The area reaches the shield, not the fighter's own capsule.
+        stage.Box("area", new Vector2(6, 0), Vector2.One, trigger: true);
+        stage.Listen(fighter.Object, "fighter");
+        stage.Listen(shield.Object, "shield");
+        stage.Listen(stage.Scene.Find("area")!, "area");
+
+        stage.Run(1);
+
+        Assert.Equal(["area.enter(shield:Box)", "shield.enter(area:Box)", "fighter.enter(area:Box)"], stage.Take());
+    }
+
     public enum Switch { Component, Object }
 
     static void SetOn(Collider c, Switch how, bool on)
