@@ -8,6 +8,8 @@ public class FaultAndRemovalTests
     {
         public string? FailIn;
         void Fail(string call) { if (call == FailIn) throw new InvalidOperationException(call); }
+        protected internal override void OnCreate() => Fail("create");
+        protected internal override void OnEnable() => Fail("enable");
         protected internal override void OnFirstFrame() => Fail("first");
         protected internal override void OnFrame() => Fail("frame");
         protected internal override void OnLateFrame() => Fail("late");
@@ -17,6 +19,8 @@ public class FaultAndRemovalTests
 
     // One broken component must not stop the rest of the scene; its error still reaches the handler.
     [Theory]
+    [InlineData("create", 1)]
+    [InlineData("enable", 1)]
     [InlineData("first", 1)]
     [InlineData("frame", 3)]
     [InlineData("late", 3)]
