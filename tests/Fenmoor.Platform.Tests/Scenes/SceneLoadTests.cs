@@ -74,6 +74,11 @@ public class SceneLoadTests
         Assert.Throws<ArgumentException>(() => engine.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => engine.LoadScene(7));
         Assert.Throws<InvalidOperationException>(() => engine.Scenes.Register("Menu", 5, _ => { }));
+        // What the command line offers when asked for a scene by a wrong name: the known ones, by build number.
+        engine.Scenes.Register("Arena", -3, _ => { });
+        Assert.True(engine.Scenes.Contains("TestCollection"));
+        Assert.False(engine.Scenes.Contains("Nowhere"));
+        Assert.Equal(["Arena", "Menu", "TestCollection"], engine.Scenes.Names);
         engine.Quit();
         Assert.True(engine.QuitRequested);
     }
