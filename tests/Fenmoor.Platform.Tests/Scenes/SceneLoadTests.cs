@@ -67,6 +67,37 @@ public class SceneLoadTests
         while (true) yield return Wait.NextFrame;
     }
 
+    sealed class Pauser : Component, IPausesOnFocusLoss
+    {
+        public int Paused;
+        public bool Fails;
+        public void PauseForFocusLoss()
+        {
+            Paused++;
+            if (Fails) throw new InvalidOperationException("pause failed");
+        }
+    }
+
+    [Fact]
+    public void Losing_the_focus_asks_every_active_pauser_and_one_that_fails_stops_none_of_the_others()
+    {
+        var engine = new Engine();
+        engine.LoseFocus(); // before any scene: nothing to ask
+        var scene = engine.Start(new Scene(engine, "Room"));
+        var errors = new List<string>();
+        engine.ErrorHandler = e => errors.Add(e.Message);
+        var failing = scene.CreateObject("menu").AddComponent(new Pauser { Fails = true });
+        var hud = scene.CreateObject("hud").AddComponent<Pauser>();
+        var hidden = scene.CreateObject("hidden");
+        var asleep = hidden.AddComponent<Pauser>();
+        hidden.SetActive(false);
+
+        engine.LoseFocus();
+
+        Assert.Equal((1, 1, 0), (failing.Paused, hud.Paused, asleep.Paused));
+        Assert.Equal(["pause failed"], errors);
+    }
+
     [Fact]
     public void Unknown_scenes_and_duplicate_registrations_are_refused()
     {
