@@ -77,6 +77,41 @@ public class DeviceAndCaptureTests
     }
 
     [Fact]
+    public void A_capture_takes_a_pad_button_alone_even_the_first_one()
+    {
+        var (engine, source) = Start();
+        engine.Input.CaptureNextPress();
+        source.Tap(GamepadButton.FaceDown);
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.True(engine.Input.TakeCaptured(out var press));
+        Assert.Equal(new CapturedPress(null, GamepadButton.FaceDown), press);
+        Assert.False(engine.Input.GetButtonDown("Jump"));
+        Assert.False(engine.Input.GetGamepadButtonDown(GamepadButton.FaceDown));
+    }
+
+    [Fact]
+    public void The_pointer_goes_up_after_a_hold_and_in_the_same_frame_as_a_quick_tap()
+    {
+        var (engine, source) = Start();
+        var at = new System.Numerics.Vector2(5, 5);
+        source.PressPointer(at);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((true, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+        source.ReleasePointer();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, true), (engine.Input.PointerDown, engine.Input.PointerUp));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+
+        source.TapPointer(at);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((true, true), (engine.Input.PointerDown, engine.Input.PointerUp));
+    }
+
+    [Fact]
     public void The_first_pad_used_drives_until_it_is_disconnected()
     {
         var connected = new bool[4];

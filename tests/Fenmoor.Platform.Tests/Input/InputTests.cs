@@ -153,6 +153,9 @@ public class InputTests
         Assert.Empty(table.GetButton("Attack")!.GamepadButtons);
         Assert.Equal([Key.J], Bindings.GetButton("Attack")!.Keys);
         Assert.Equal(["Roll", "Attack", "Skill"], table.ButtonNames);
+        var rebound = table.WithButton("Roll", [Key.L]);
+        Assert.Equal(["Roll", "Attack", "Skill"], rebound.ButtonNames);
+        Assert.Equal([Key.L], rebound.GetButton("Roll")!.Keys);
         Assert.Empty(InputBindings.Empty.ButtonNames);
         Assert.Null(InputBindings.Empty.GetAxis("Horizontal"));
     }

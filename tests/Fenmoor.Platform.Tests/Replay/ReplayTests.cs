@@ -263,6 +263,13 @@ public class ReplayTests
         Assert.Equal(int.MaxValue, recording.Length);
     }
 
+    [Fact]
+    public void A_range_of_one_frame_is_that_frame()
+    {
+        var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1"), "one.replay");
+        Assert.Equal((3, 3, 3), (recording.Frames[0].Number, recording.Frames[0].LastNumber, recording.Length));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(5, 4)]
