@@ -264,6 +264,24 @@ public class ReplayTests
     }
 
     [Fact]
+    public void During_a_replay_the_prompts_name_the_players_own_bindings_and_after_it_the_live_ones_come_back()
+    {
+        var stage = new ReplayStage();
+        var input = stage.Engine.Input;
+        input.Bindings = ReplayStage.DesktopBindings;
+        var replay = new ReplayInputSource(stage.Engine, new StringReader("fenmoor-replay 1\nframe 2 down=Jump"), "session.replay");
+        input.Source = replay;
+        stage.Frame();
+
+        Assert.NotSame(ReplayStage.DesktopBindings, input.Bindings);
+        Assert.Same(ReplayStage.DesktopBindings, input.ShownBindings);
+
+        replay.Dispose();
+        input.Bindings = InputBindings.Empty.WithButton("Jump", [Key.Space]);
+        Assert.Same(input.Bindings, input.ShownBindings);
+    }
+
+    [Fact]
     public void A_range_of_one_frame_is_that_frame()
     {
         var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1"), "one.replay");
