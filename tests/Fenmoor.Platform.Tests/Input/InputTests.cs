@@ -49,6 +49,18 @@ public class InputTests
         Assert.False(engine.Input.GetButton("Attack"));
         source.Hold(Key.J);
         Assert.True(Down(engine, "Attack"));
+        // Let go and pressed again between two frames, on the keyboard and on the pad: a new press each.
+        source.Release(Key.J);
+        source.Hold(Key.J);
+        Assert.True(Down(engine, "Attack"));
+        source.Hold(Key.J);
+        Assert.False(Down(engine, "Attack"));
+        source.Release(Key.J);
+        source.Hold(GamepadButton.FaceLeft);
+        Assert.True(Down(engine, "Attack"));
+        source.Release(GamepadButton.FaceLeft);
+        source.Hold(GamepadButton.FaceLeft);
+        Assert.True(Down(engine, "Attack"));
     }
 
     [Fact]
