@@ -282,6 +282,42 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_recording_file_is_readable_while_it_runs_loadable_when_empty_and_closed_at_the_end()
+    {
+        using var folder = new TempFolder();
+        var stage = new ReplayStage();
+        var live = new ScriptedInputSource();
+        var path = folder.File("play.replay");
+
+        // Ended before its first frame: still a file that loads.
+        new RecordingInputSource(stage.Engine, live, path).Dispose();
+        Assert.Equal(0, InputRecording.Load(path).Length);
+
+        var recorder = new RecordingInputSource(stage.Engine, live, path);
+        stage.Engine.Input.Source = recorder;
+        live.Hold(Key.D);
+        stage.Frame();
+        stage.Frame();
+        stage.Frame();
+        // A game that dies now leaves the frames written so far.
+        Assert.Equal(3, File.ReadAllLines(path).Length);
+        recorder.Dispose();
+        stage.Frame();
+        Assert.Equal(3, InputRecording.Load(path).Length);
+        // Closed at the end: a descriptor kept per recording would run the game out of them.
+        if (OpenDescriptors.Countable)
+            Assert.InRange(OpenDescriptors.AddedBy(() =>
+            {
+                for (var i = 0; i < 300; i++) new RecordingInputSource(stage.Engine, live, path).Dispose();
+            }), int.MinValue, OpenDescriptors.Noise);
+
+        // A writer handed in is the caller's to close.
+        var text = new StringWriter();
+        new RecordingInputSource(stage.Engine, live, text).Dispose();
+        text.Write("still open");
+    }
+
+    [Fact]
     public void A_range_of_one_frame_is_that_frame()
     {
         var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1"), "one.replay");
