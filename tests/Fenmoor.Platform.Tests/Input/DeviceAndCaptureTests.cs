@@ -138,5 +138,10 @@ public class DeviceAndCaptureTests
         Assert.Null(Update());
         inUse[2] = true;
         Assert.Equal(2, Update());
+
+        // Two pads used in the same frame: the lower slot takes the game.
+        connected[2] = false;
+        connected[0] = connected[3] = inUse[0] = inUse[3] = true;
+        Assert.Equal(0, Update());
     }
 }
