@@ -66,6 +66,23 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_switched_off_component_stays_silent_while_its_object_goes_off_and_on()
+    {
+        var (engine, scene) = TestEngine.Start();
+        var obj = scene.CreateObject("o");
+        var off = obj.AddComponent<CallLog>();
+        off.Enabled = false;
+        engine.RunFrame(TestEngine.Frame);
+        off.Log.Clear();
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.Empty(off.Log);
+    }
+
+    [Fact]
     public void Object_copied_during_a_frame_starts_in_the_next_frame()
     {
         var (engine, scene) = TestEngine.Start();
