@@ -91,6 +91,7 @@ public class TurnedPlacementTests
             // Where a box's corner would be, the round end leaves empty.
             Assert.False(Found(end * (halfCore + radius - 0.03f), radius - 0.03f), "in the rounded-off corner");
             Assert.True(Found(end * halfCore, radius - 0.03f), "at the side where the end begins");
+            Assert.False(Found(end * (halfCore + radius * 0.8f), radius * 0.9f), "off the round end, short of the tip");
         }
         Assert.False(Found(0, radius + 0.03f), "beyond the side");
     }
