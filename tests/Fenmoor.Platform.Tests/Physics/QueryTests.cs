@@ -98,13 +98,20 @@ public class QueryTests
         Assert.False(foot.IsTouchingLayers(ground));
     }
 
-    [Fact]
-    public void A_foot_moved_on_its_body_between_steps_is_asked_where_it_is_now()
+    /// <summary>A fighter held still at a height over the ground, as an animation or a script places one.</summary>
+    static (PhysicsStage Stage, RigidBody Body) HeldFighter(float y)
     {
         var stage = new PhysicsStage();
         stage.Ground();
-        var body = stage.Body("fighter", new Vector2(0, 2), gravityScale: 0);
+        var body = stage.Body("fighter", new Vector2(0, y), gravityScale: 0);
         body.Kind = RigidBodyKind.Kinematic;
+        return (stage, body);
+    }
+
+    [Fact]
+    public void A_foot_moved_on_its_body_between_steps_is_asked_where_it_is_now()
+    {
+        var (stage, body) = HeldFighter(2);
         var foot = stage.Collider<BoxCollider>("feet", new Vector2(0, -0.9f), LayerTable.Player, body.Object);
         foot.Size = new Vector2(0.5f, 0.1f);
         foot.IsTrigger = true;
@@ -155,10 +162,7 @@ public class QueryTests
     [Fact]
     public void A_resting_capsule_touches_the_ground_by_its_round_end()
     {
-        var stage = new PhysicsStage();
-        stage.Ground();
-        var body = stage.Body("fighter", new Vector2(0, 0.9f), gravityScale: 0);
-        body.Kind = RigidBodyKind.Kinematic;
+        var (stage, body) = HeldFighter(0.9f);
         stage.Run(1);
 
         Assert.True(body.Object.GetComponent<CapsuleCollider>()!.IsTouchingLayers(stage.Mask(LayerTable.Ground)));
