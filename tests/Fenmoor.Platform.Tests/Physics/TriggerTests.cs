@@ -73,6 +73,20 @@ public class TriggerTests
         Assert.Equal(["area.enter(shield:Box)", "shield.enter(area:Box)", "fighter.enter(area:Box)"], stage.Take());
     }
 
+    [Fact]
+    public void An_area_made_after_the_bodies_it_covers_reports_each_of_them()
+    {
+        var stage = new PhysicsStage();
+        stage.Body("first", new Vector2(-1, 0), gravityScale: 0);
+        stage.Body("second", new Vector2(1, 0), gravityScale: 0);
+        var area = stage.Box("area", Vector2.Zero, new Vector2(4, 2), trigger: true);
+        stage.Listen(area.Object, "area");
+
+        stage.Run(1);
+
+        Assert.Equal(["area.enter(first:Capsule)", "area.enter(second:Capsule)"], stage.Take().Order());
+    }
+
     public enum Switch { Component, Object }
 
     static void SetOn(Collider c, Switch how, bool on)

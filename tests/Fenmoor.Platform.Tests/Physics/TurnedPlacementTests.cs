@@ -96,6 +96,28 @@ public class TurnedPlacementTests
         Assert.False(Found(0, radius + 0.03f), "beyond the side");
     }
 
+    [Fact]
+    public void Round_shapes_on_children_moved_or_stretched_on_their_body_stand_where_they_are_now()
+    {
+        var stage = new PhysicsStage();
+        var body = stage.Body("fighter", new Vector2(3, 2), gravityScale: 0);
+        body.Kind = RigidBodyKind.Kinematic;
+        var fist = stage.Scene.CreateObject("fist", body.Object);
+        var knuckle = fist.AddComponent(new CircleCollider { Radius = 0.2f, IsTrigger = true });
+        var tail = stage.Scene.CreateObject("tail", body.Object);
+        var whip = tail.AddComponent(new CapsuleCollider { Size = new Vector2(0.5f, 2), IsTrigger = true });
+        stage.Run(1);
+
+        fist.LocalPosition = new Vector3(1, 0.5f, 0);
+        // Stretched sideways past its length, the capsule is a circle now.
+        tail.LocalScale = new Vector3(6, 1, 1);
+        stage.Run(1);
+
+        AssertNear(new Bounds(new Vector2(3.8f, 2.3f), new Vector2(4.2f, 2.7f)), knuckle.Bounds);
+        Assert.Single(whip.Parts);
+        AssertNear(new Bounds(new Vector2(1.5f, 0.5f), new Vector2(4.5f, 3.5f)), whip.Bounds);
+    }
+
     // A hit box on a fighter's arm, moved or turned to the mirror image of where it was, across zero.
     [Theory]
     [InlineData(0f, 1f, 0f, 0f, -1f, 0f)]
