@@ -281,6 +281,33 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Hit_box_opened_and_shut_between_two_steps_finds_nothing_then_and_finds_its_target_when_opened_for_good()
+    {
+        var stage = new PhysicsStage();
+        var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
+        var hitBox = stage.Collider<BoxCollider>("hitbox", new Vector2(0.6f, 0), parent: fighter.Object);
+        hitBox.Size = new Vector2(0.6f, 0.4f);
+        hitBox.IsTrigger = true;
+        stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        stage.Listen(hitBox.Object, "hitbox");
+        stage.Run(2);
+        hitBox.Enabled = false;
+        stage.Run(2);
+        stage.Take();
+
+        // Looked at while open (which puts it in the world at once), then shut before the step.
+        hitBox.Enabled = true;
+        Assert.NotEqual(default, hitBox.Bounds);
+        hitBox.Enabled = false;
+        stage.Run(2);
+        Assert.Empty(stage.Take());
+
+        hitBox.Enabled = true;
+        stage.Run(2);
+        Assert.Equal(["hitbox.enter(ahead:Circle)", "hitbox.stay(ahead:Circle)"], stage.Take());
+    }
+
+    [Fact]
     public void A_wide_body_meets_the_triggers_along_it_past_the_bodies_between()
     {
         var stage = new PhysicsStage();
