@@ -254,12 +254,7 @@ public class TriggerTests
     [InlineData(WhileShut.ReopenedAtOnce, "ahead")]
     public void Hit_box_opened_again_finds_what_it_overlaps_now(WhileShut change, string expected)
     {
-        var stage = new PhysicsStage();
-        var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
-        var hitBox = stage.Collider<BoxCollider>("hitbox", new Vector2(0.6f, 0), parent: fighter.Object);
-        hitBox.Size = new Vector2(0.6f, 0.4f);
-        hitBox.IsTrigger = true;
-        stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        var (stage, fighter, hitBox) = FighterWithHitBox();
         stage.Collider<CircleCollider>("behind", new Vector2(-1.2f, 0));
         stage.Listen(hitBox.Object, "hitbox");
         stage.Run(2);
@@ -280,8 +275,8 @@ public class TriggerTests
         Assert.Equal(expected.Split(','), entered);
     }
 
-    [Fact]
-    public void Hit_box_opened_and_shut_between_two_steps_finds_nothing_then_and_finds_its_target_when_opened_for_good()
+    /// <summary>A fighter with a hit box held out in front, and a target ahead inside its reach.</summary>
+    static (PhysicsStage Stage, RigidBody Fighter, BoxCollider HitBox) FighterWithHitBox()
     {
         var stage = new PhysicsStage();
         var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
@@ -289,6 +284,13 @@ public class TriggerTests
         hitBox.Size = new Vector2(0.6f, 0.4f);
         hitBox.IsTrigger = true;
         stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        return (stage, fighter, hitBox);
+    }
+
+    [Fact]
+    public void Hit_box_opened_and_shut_between_two_steps_finds_nothing_then_and_finds_its_target_when_opened_for_good()
+    {
+        var (stage, _, hitBox) = FighterWithHitBox();
         stage.Listen(hitBox.Object, "hitbox");
         stage.Run(2);
         hitBox.Enabled = false;
