@@ -28,6 +28,21 @@ public class ColliderChangeTests
     }
 
     [Fact]
+    public void An_area_made_solid_holds_what_falls_on_it()
+    {
+        var stage = new PhysicsStage();
+        var floor = stage.Ground();
+        floor.IsTrigger = true;
+        stage.Run(2);
+
+        floor.IsTrigger = false;
+        var dropped = stage.Body("dropped", new Vector2(0, 3));
+        stage.Run(90);
+
+        Assert.InRange(dropped.Object.Position.Y, 0.85f, 0.95f);
+    }
+
+    [Fact]
     public void A_box_resized_or_shifted_in_the_world_stands_there_at_once()
     {
         var stage = new PhysicsStage();
