@@ -76,13 +76,14 @@ public class BodyTests
         Assert.Equal(-1, obj.Position.Y, 0.05f);
     }
 
-    public enum Reshaped { Nothing, KinematicAndBack, RotationFreedAndFixed, ColliderAddedAndSwitchedOff }
+    public enum Reshaped { Nothing, KinematicAndBack, RotationFreedAndFixed, ColliderAddedAndSwitchedOff, ColliderResized }
 
     [Theory]
     [InlineData(Reshaped.Nothing)]
     [InlineData(Reshaped.KinematicAndBack)]
     [InlineData(Reshaped.RotationFreedAndFixed)]
     [InlineData(Reshaped.ColliderAddedAndSwitchedOff)]
+    [InlineData(Reshaped.ColliderResized)]
     public void Mass_decides_who_pushes_whom_whatever_the_shape_size(Reshaped change)
     {
         var stage = new PhysicsStage();
@@ -106,6 +107,9 @@ public class BodyTests
                 var shield = heavy.Object.AddComponent(new BoxCollider { Size = new Vector2(2, 2), Offset = new Vector2(-3, 0) });
                 stage.Run(1);
                 shield.Enabled = false;
+                break;
+            case Reshaped.ColliderResized:
+                heavy.Object.GetComponent<CapsuleCollider>()!.Size = new Vector2(0.25f, 0.5f);
                 break;
         }
         var light = stage.Body("light", new Vector2(2, 0), gravityScale: 0);
@@ -248,6 +252,21 @@ public class BodyTests
         stage.Run(30);
 
         Assert.True(body.Object.Position.Y < 0, $"still at {body.Object.Position.Y}");
+    }
+
+    [Fact]
+    public void Ground_reshaped_in_the_world_keeps_to_the_layer_matrix()
+    {
+        var stage = new PhysicsStage();
+        stage.Engine.Layers.SetCollision(LayerTable.Player, LayerTable.Ground, false);
+        var ground = stage.Ground(width: 10);
+        stage.Run(1);
+        ground.Size = new Vector2(20, 1);
+        var body = stage.Body("fighter", new Vector2(0, 0.92f));
+
+        stage.Run(30);
+
+        Assert.True(body.Object.Position.Y < 0, $"held at {body.Object.Position.Y}");
     }
 
     [Fact]
