@@ -76,6 +76,29 @@ public class DeviceAndCaptureTests
         Assert.True(engine.Input.GetButtonDown("Jump"));
     }
 
+    sealed class Fingers : IInputSource
+    {
+        public int Count;
+        public void Poll(InputSnapshot snapshot) => snapshot.SetTouchPoints(Count);
+    }
+
+    [Fact]
+    public void A_touch_screen_is_known_from_its_first_finger_on()
+    {
+        var engine = new Engine();
+        var fingers = new Fingers();
+        engine.Input.Source = fingers;
+        engine.Start(new Scene(engine, "Test"));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.False(engine.Input.TouchSeen);
+
+        fingers.Count = 1;
+        engine.RunFrame(TestEngine.Frame);
+        fingers.Count = 0;
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(engine.Input.TouchSeen);
+    }
+
     [Fact]
     public void A_capture_takes_a_pad_button_alone_even_the_first_one()
     {

@@ -318,10 +318,11 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_range_of_one_frame_is_that_frame()
+    public void A_range_of_one_frame_is_that_frame_and_the_device_is_read_either_way()
     {
-        var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1"), "one.replay");
-        Assert.Equal((3, 3, 3), (recording.Frames[0].Number, recording.Frames[0].LastNumber, recording.Length));
+        var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1 device=keys\nframe 4 device=pad"), "one.replay");
+        Assert.Equal((3, 3, 4), (recording.Frames[0].Number, recording.Frames[0].LastNumber, recording.Length));
+        Assert.Equal((false, true), (recording.Frames[0].Pad, recording.Frames[1].Pad));
     }
 
     [Theory]
