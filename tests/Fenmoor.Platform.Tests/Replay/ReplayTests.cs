@@ -331,6 +331,7 @@ public class ReplayTests
     public void A_frame_list_that_is_not_rising_is_refused(int first, int last)
     {
         Assert.Throws<ArgumentException>(() => new InputRecording([new InputFrame { Number = first, LastNumber = last }]));
+        Assert.Throws<ArgumentException>(() => new InputRecording([new InputFrame { Number = 3, LastNumber = 4 }, new InputFrame { Number = 4, LastNumber = 4 }]));
     }
 
     [Fact]
