@@ -23,15 +23,17 @@ public class BodySettingChangeTests
         Assert.True(body.Object.Position.Y < held - 1, $"fell only to {body.Object.Position.Y} from {held}");
     }
 
-    [Fact]
-    public void An_object_moved_to_a_layer_that_passes_the_ground_falls_through_it_and_moved_back_lands()
+    [Theory]
+    [InlineData(LayerTable.Player)]
+    [InlineData(LayerTable.Default)]
+    public void An_object_moved_to_a_layer_that_passes_the_ground_falls_through_it_and_moved_back_lands(int home)
     {
         var stage = new PhysicsStage();
         int ghost = stage.Engine.Layers.Add("Ghost");
         stage.Engine.Layers.SetCollision(ghost, LayerTable.Ground, false);
         stage.Ground();
         stage.Box("lower ground", new Vector2(0, -10.5f), new Vector2(40, 1), LayerTable.Ground);
-        var body = stage.Body("crate", new Vector2(0, 0.92f));
+        var body = stage.Body("crate", new Vector2(0, 0.92f), home);
         stage.Run(20);
         Assert.InRange(body.Object.Position.Y, 0.85f, 0.95f);
 
@@ -42,9 +44,9 @@ public class BodySettingChangeTests
         var found = new List<Collider>();
         var at = new Vector2(body.Object.Position.X, body.Object.Position.Y);
         Assert.Equal(1, stage.Physics.OverlapCircle(at, 0.1f, stage.Mask(ghost), found));
-        Assert.Equal(0, stage.Physics.OverlapCircle(at, 0.1f, stage.Mask(LayerTable.Player), found));
+        Assert.Equal(0, stage.Physics.OverlapCircle(at, 0.1f, stage.Mask(home), found));
 
-        body.Object.Layer = LayerTable.Player;
+        body.Object.Layer = home;
         stage.Run(90);
         Assert.InRange(body.Object.Position.Y, -9.15f, -9.05f);
     }
