@@ -53,6 +53,13 @@ public class RigAuthoringTests
     }
 
     [Fact]
+    public void A_placement_clip_of_no_length_is_no_mistake()
+    {
+        // An instant pose: a clip that sets the placement once and is done.
+        Assert.Equal(0, new PlacementClip("snap", 0).Duration);
+    }
+
+    [Fact]
     public void Keys_and_shapes_given_out_of_order_are_kept_in_order()
     {
         var curve = KeyCurve.Points([(0.5f, 1f, 0f), (0f, 0f, 0f), (1f, 3f, 0f)]);

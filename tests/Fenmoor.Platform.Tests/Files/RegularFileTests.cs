@@ -26,6 +26,18 @@ public sealed class RegularFileTests : IDisposable
             () => Task.Run(() => RegularFile.OpenRead(temp.File("fifo"))).WaitAsync(TimeSpan.FromSeconds(10)));
     }
 
+    [Fact]
+    public void A_pipe_refused_again_and_again_leaves_no_descriptor_open()
+    {
+        // The settings screen may look for its file many times; each refusal must close what it opened.
+        if (!OpenDescriptors.Countable || !UnixFifo.Make(temp.File("fifo"))) return;
+
+        Assert.InRange(OpenDescriptors.AddedBy(() =>
+        {
+            for (var i = 0; i < 300; i++) Assert.Throws<NotRegularFileException>(() => RegularFile.OpenRead(temp.File("fifo")));
+        }), int.MinValue, OpenDescriptors.Noise);
+    }
+
     /// <summary>Each reader of a file the game reads, against a FIFO with no writer under that file's name.</summary>
     public static TheoryData<string> Readers => new() { "settings", "preferences", "replay" };
 

@@ -76,6 +76,64 @@ public class DeviceAndCaptureTests
         Assert.True(engine.Input.GetButtonDown("Jump"));
     }
 
+    sealed class Fingers : IInputSource
+    {
+        public int Count;
+        public void Poll(InputSnapshot snapshot) => snapshot.SetTouchPoints(Count);
+    }
+
+    [Fact]
+    public void A_touch_screen_is_known_from_its_first_finger_on()
+    {
+        var engine = new Engine();
+        var fingers = new Fingers();
+        engine.Input.Source = fingers;
+        engine.Start(new Scene(engine, "Test"));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.False(engine.Input.TouchSeen);
+
+        fingers.Count = 1;
+        engine.RunFrame(TestEngine.Frame);
+        fingers.Count = 0;
+        engine.RunFrame(TestEngine.Frame);
+        Assert.True(engine.Input.TouchSeen);
+    }
+
+    [Fact]
+    public void A_capture_takes_a_pad_button_alone_even_the_first_one()
+    {
+        var (engine, source) = Start();
+        engine.Input.CaptureNextPress();
+        source.Tap(GamepadButton.FaceDown);
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.True(engine.Input.TakeCaptured(out var press));
+        Assert.Equal(new CapturedPress(null, GamepadButton.FaceDown), press);
+        Assert.False(engine.Input.GetButtonDown("Jump"));
+        Assert.False(engine.Input.GetGamepadButtonDown(GamepadButton.FaceDown));
+    }
+
+    [Fact]
+    public void The_pointer_goes_up_after_a_hold_and_in_the_same_frame_as_a_quick_tap()
+    {
+        var (engine, source) = Start();
+        var at = new System.Numerics.Vector2(5, 5);
+        source.PressPointer(at);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((true, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+        source.ReleasePointer();
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, true), (engine.Input.PointerDown, engine.Input.PointerUp));
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((false, false), (engine.Input.PointerDown, engine.Input.PointerUp));
+
+        source.TapPointer(at);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal((true, true), (engine.Input.PointerDown, engine.Input.PointerUp));
+    }
+
     [Fact]
     public void The_first_pad_used_drives_until_it_is_disconnected()
     {
@@ -103,5 +161,10 @@ public class DeviceAndCaptureTests
         Assert.Null(Update());
         inUse[2] = true;
         Assert.Equal(2, Update());
+
+        // Two pads used in the same frame: the lower slot takes the game.
+        connected[2] = false;
+        connected[0] = connected[3] = inUse[0] = inUse[3] = true;
+        Assert.Equal(0, Update());
     }
 }

@@ -49,6 +49,18 @@ public class InputTests
         Assert.False(engine.Input.GetButton("Attack"));
         source.Hold(Key.J);
         Assert.True(Down(engine, "Attack"));
+        // Let go and pressed again between two frames, on the keyboard and on the pad: a new press each.
+        source.Release(Key.J);
+        source.Hold(Key.J);
+        Assert.True(Down(engine, "Attack"));
+        source.Hold(Key.J);
+        Assert.False(Down(engine, "Attack"));
+        source.Release(Key.J);
+        source.Hold(GamepadButton.FaceLeft);
+        Assert.True(Down(engine, "Attack"));
+        source.Release(GamepadButton.FaceLeft);
+        source.Hold(GamepadButton.FaceLeft);
+        Assert.True(Down(engine, "Attack"));
     }
 
     [Fact]
@@ -153,6 +165,9 @@ public class InputTests
         Assert.Empty(table.GetButton("Attack")!.GamepadButtons);
         Assert.Equal([Key.J], Bindings.GetButton("Attack")!.Keys);
         Assert.Equal(["Roll", "Attack", "Skill"], table.ButtonNames);
+        var rebound = table.WithButton("Roll", [Key.L]);
+        Assert.Equal(["Roll", "Attack", "Skill"], rebound.ButtonNames);
+        Assert.Equal([Key.L], rebound.GetButton("Roll")!.Keys);
         Assert.Empty(InputBindings.Empty.ButtonNames);
         Assert.Null(InputBindings.Empty.GetAxis("Horizontal"));
     }

@@ -89,6 +89,25 @@ public class FocusTests
         Assert.Same(nearAside, stage.Scene.Interface.Focused);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_elements_in_line_at_the_same_distance_the_one_less_aside_wins(bool straightFirst)
+    {
+        var stage = new InterfaceStage();
+        var top = stage.Add<Button>(stage.Element("top", position: new(0, -50), size: new(200, 20)));
+        Button Below(string name, float x) => stage.Add<Button>(stage.Element(name, position: new(x, 0), size: new(60, 20)));
+        var straight = straightFirst ? Below("straight", 10) : null;
+        Below("aside", -70);
+        straight ??= Below("straight", 10);
+        stage.Frame();
+        stage.Scene.Interface.Focused = top;
+
+        Assert.True(stage.Scene.Interface.MoveFocus(Vector2.UnitY));
+
+        Assert.Same(straight, stage.Scene.Interface.Focused);
+    }
+
     [Fact]
     public void The_lower_face_button_presses_what_has_the_focus_and_nothing_moves_without_focus()
     {

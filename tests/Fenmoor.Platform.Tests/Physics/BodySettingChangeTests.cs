@@ -24,6 +24,34 @@ public class BodySettingChangeTests
     }
 
     [Theory]
+    [InlineData(LayerTable.Player)]
+    [InlineData(LayerTable.Default)]
+    public void An_object_moved_to_a_layer_that_passes_the_ground_falls_through_it_and_moved_back_lands(int home)
+    {
+        var stage = new PhysicsStage();
+        int ghost = stage.Engine.Layers.Add("Ghost");
+        stage.Engine.Layers.SetCollision(ghost, LayerTable.Ground, false);
+        stage.Ground();
+        stage.Box("lower ground", new Vector2(0, -10.5f), new Vector2(40, 1), LayerTable.Ground);
+        var body = stage.Body("crate", new Vector2(0, 0.92f), home);
+        stage.Run(20);
+        Assert.InRange(body.Object.Position.Y, 0.85f, 0.95f);
+
+        body.Object.Layer = ghost;
+        stage.Run(40);
+        Assert.True(body.Object.Position.Y < -1, $"held at {body.Object.Position.Y}");
+        // Queries find it on its new layer, and no longer on the old one.
+        var found = new List<Collider>();
+        var at = new Vector2(body.Object.Position.X, body.Object.Position.Y);
+        Assert.Equal(1, stage.Physics.OverlapCircle(at, 0.1f, stage.Mask(ghost), found));
+        Assert.Equal(0, stage.Physics.OverlapCircle(at, 0.1f, stage.Mask(home), found));
+
+        body.Object.Layer = home;
+        stage.Run(90);
+        Assert.InRange(body.Object.Position.Y, -9.15f, -9.05f);
+    }
+
+    [Theory]
     [InlineData(RigidBodyKind.Kinematic)]
     [InlineData(RigidBodyKind.Static)]
     public void A_body_made_kinematic_or_static_in_the_air_stops_falling_and_made_dynamic_falls_again(RigidBodyKind kind)

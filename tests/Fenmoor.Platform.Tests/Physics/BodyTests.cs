@@ -76,14 +76,42 @@ public class BodyTests
         Assert.Equal(-1, obj.Position.Y, 0.05f);
     }
 
-    [Fact]
-    public void Mass_decides_who_pushes_whom_whatever_the_shape_size()
+    public enum Reshaped { Nothing, KinematicAndBack, RotationFreedAndFixed, ColliderAddedAndSwitchedOff, ColliderResized }
+
+    [Theory]
+    [InlineData(Reshaped.Nothing)]
+    [InlineData(Reshaped.KinematicAndBack)]
+    [InlineData(Reshaped.RotationFreedAndFixed)]
+    [InlineData(Reshaped.ColliderAddedAndSwitchedOff)]
+    [InlineData(Reshaped.ColliderResized)]
+    public void Mass_decides_who_pushes_whom_whatever_the_shape_size(Reshaped change)
     {
         var stage = new PhysicsStage();
         // The small body is the heavy one: mass must not come from the area of the shapes.
         var heavy = stage.Body("heavy", new Vector2(-2, 0), gravityScale: 0);
         heavy.Object.GetComponent<CapsuleCollider>()!.Size = new Vector2(0.3f, 0.6f);
         heavy.Mass = 10;
+        stage.Run(1);
+        // A body changed in the world keeps the mass it was given.
+        switch (change)
+        {
+            case Reshaped.KinematicAndBack:
+                heavy.Kind = RigidBodyKind.Kinematic;
+                heavy.Kind = RigidBodyKind.Dynamic;
+                break;
+            case Reshaped.RotationFreedAndFixed:
+                heavy.FixedRotation = false;
+                heavy.FixedRotation = true;
+                break;
+            case Reshaped.ColliderAddedAndSwitchedOff:
+                var shield = heavy.Object.AddComponent(new BoxCollider { Size = new Vector2(2, 2), Offset = new Vector2(-3, 0) });
+                stage.Run(1);
+                shield.Enabled = false;
+                break;
+            case Reshaped.ColliderResized:
+                heavy.Object.GetComponent<CapsuleCollider>()!.Size = new Vector2(0.25f, 0.5f);
+                break;
+        }
         var light = stage.Body("light", new Vector2(2, 0), gravityScale: 0);
         light.Object.GetComponent<CapsuleCollider>()!.Size = new Vector2(1.2f, 1.8f);
         heavy.Velocity = new Vector2(2, 0);
@@ -224,6 +252,21 @@ public class BodyTests
         stage.Run(30);
 
         Assert.True(body.Object.Position.Y < 0, $"still at {body.Object.Position.Y}");
+    }
+
+    [Fact]
+    public void Ground_reshaped_in_the_world_keeps_to_the_layer_matrix()
+    {
+        var stage = new PhysicsStage();
+        stage.Engine.Layers.SetCollision(LayerTable.Player, LayerTable.Ground, false);
+        var ground = stage.Ground(width: 10);
+        stage.Run(1);
+        ground.Size = new Vector2(20, 1);
+        var body = stage.Body("fighter", new Vector2(0, 0.92f));
+
+        stage.Run(30);
+
+        Assert.True(body.Object.Position.Y < 0, $"held at {body.Object.Position.Y}");
     }
 
     [Fact]

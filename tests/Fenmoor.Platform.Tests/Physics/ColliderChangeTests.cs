@@ -28,6 +28,21 @@ public class ColliderChangeTests
     }
 
     [Fact]
+    public void An_area_made_solid_holds_what_falls_on_it()
+    {
+        var stage = new PhysicsStage();
+        var floor = stage.Ground();
+        floor.IsTrigger = true;
+        stage.Run(2);
+
+        floor.IsTrigger = false;
+        var dropped = stage.Body("dropped", new Vector2(0, 3));
+        stage.Run(90);
+
+        Assert.InRange(dropped.Object.Position.Y, 0.85f, 0.95f);
+    }
+
+    [Fact]
     public void A_box_resized_or_shifted_in_the_world_stands_there_at_once()
     {
         var stage = new PhysicsStage();
@@ -58,5 +73,37 @@ public class ColliderChangeTests
         stage.Run(1);
         polygon.Points = [new(0, 0), new(2, 0), new(2, 1), new(0, 1)];
         Assert.Equal(new Bounds(new Vector2(10, 0), new Vector2(12, 1)), polygon.Bounds);
+    }
+
+    [Fact]
+    public void Each_shape_setting_changed_in_the_world_reshapes_the_collider_at_once()
+    {
+        var stage = new PhysicsStage();
+        var circle = stage.Collider<CircleCollider>("circle", Vector2.Zero);
+        var capsule = stage.Collider<CapsuleCollider>("capsule", new Vector2(10, 0));
+        capsule.Size = new Vector2(0.6f, 1.8f);
+        var polygon = stage.Collider<PolygonCollider>("polygon", new Vector2(20, 0));
+        polygon.Points = [new(0, 0), new(2, 0), new(0, 1)];
+        stage.Run(1);
+
+        circle.Radius = 0.25f;
+        Assert.Equal(new Bounds(new Vector2(-0.25f), new Vector2(0.25f)), circle.Bounds);
+        // Turned on its side alone, the capsule is now shorter than wide: a circle as wide as it is tall.
+        capsule.Direction = CapsuleDirection.Horizontal;
+        Assert.Equal(1.8f, capsule.Bounds.Size.X, 0.002f);
+        Assert.Equal(1.8f, capsule.Bounds.Size.Y, 0.002f);
+        polygon.Offset = new Vector2(1, -1);
+        Assert.Equal(new Bounds(new Vector2(21, -1), new Vector2(23, 0)), polygon.Bounds);
+    }
+
+    [Fact]
+    public void A_collider_outside_any_scene_has_no_box_and_touches_nothing()
+    {
+        var template = new SceneObject("template");
+        var box = template.AddComponent(new BoxCollider { Size = Vector2.One });
+
+        Assert.Equal(default, box.Bounds);
+        Assert.Null(box.TouchingCollider(~0u));
+        Assert.False(box.IsTouchingLayers(~0u));
     }
 }

@@ -18,20 +18,23 @@ public class OverlapCrowdTests
         protected internal override void OnTriggerLeave(Collider other) => Open.Remove(Key(other));
     }
 
+    // Seed, crowd size and frames watched; the big crowd outgrows the sweep's first buffers.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Every_overlap_with_an_area_is_open_and_every_other_pair_is_not(int seed)
+    [InlineData(1, 14, 120)]
+    [InlineData(2, 14, 120)]
+    [InlineData(3, 14, 120)]
+    [InlineData(4, 300, 8)]
+    public void Every_overlap_with_an_area_is_open_and_every_other_pair_is_not(int seed, int crowd, int frames)
     {
+        float width = 12 * MathF.Sqrt(crowd / 14f);
         var stage = new PhysicsStage();
         var random = new Random(seed);
         var open = new HashSet<(string, string)>();
         var boxes = new List<BoxCollider>();
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < crowd; i++)
         {
-            var obj = stage.Scene.CreateObject($"b{i:D2}");
-            obj.LocalPosition = new Vector3(random.NextSingle() * 12 - 6, random.NextSingle() * 4 - 2, 0);
+            var obj = stage.Scene.CreateObject($"b{i:D3}");
+            obj.LocalPosition = new Vector3((random.NextSingle() - 0.5f) * width, random.NextSingle() * 4 - 2, 0);
             var box = obj.AddComponent(new BoxCollider
             {
                 Size = new Vector2(0.3f + random.NextSingle() * 1.5f, 0.3f + random.NextSingle()),
@@ -47,7 +50,7 @@ public class OverlapCrowdTests
         }
 
         int checkedPairs = 0;
-        for (int frame = 0; frame < 120; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             stage.Run(1);
             for (int i = 0; i < boxes.Count; i++)

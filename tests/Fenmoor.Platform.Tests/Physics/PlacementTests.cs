@@ -34,6 +34,8 @@ public class PlacementTests
         var body = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
         var hand = stage.Box("hand", new Vector2(0.6f, 0.5f), new Vector2(0.2f, 0.2f), trigger: true);
         hand.Object.SetParent(body.Object);
+        // Asked at once, before any step: the body it now moves with.
+        Assert.Same(body, hand.AttachedRigidBody);
         body.Velocity = new Vector2(1, 0);
         stage.Run(60);
         AssertNear(new Vector2(1.6f, 0.5f), hand.Bounds.Center, 0.03f);

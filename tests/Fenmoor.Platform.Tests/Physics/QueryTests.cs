@@ -98,6 +98,76 @@ public class QueryTests
         Assert.False(foot.IsTouchingLayers(ground));
     }
 
+    /// <summary>A fighter held still at a height over the ground, as an animation or a script places one.</summary>
+    static (PhysicsStage Stage, RigidBody Body) HeldFighter(float y)
+    {
+        var stage = new PhysicsStage();
+        stage.Ground();
+        var body = stage.Body("fighter", new Vector2(0, y), gravityScale: 0);
+        body.Kind = RigidBodyKind.Kinematic;
+        return (stage, body);
+    }
+
+    [Fact]
+    public void A_foot_moved_on_its_body_between_steps_is_asked_where_it_is_now()
+    {
+        var (stage, body) = HeldFighter(2);
+        var foot = stage.Collider<BoxCollider>("feet", new Vector2(0, -0.9f), LayerTable.Player, body.Object);
+        foot.Size = new Vector2(0.5f, 0.1f);
+        foot.IsTrigger = true;
+        uint ground = stage.Mask(LayerTable.Ground);
+        stage.Run(1);
+        Assert.False(foot.IsTouchingLayers(ground));
+
+        // Stretched down to the floor by an animation after the step: asked at once, it touches.
+        foot.Object.LocalPosition = new Vector3(0, -1.95f, 0);
+        Assert.True(foot.IsTouchingLayers(ground));
+        foot.Object.LocalPosition = new Vector3(0, -0.9f, 0);
+        Assert.False(foot.IsTouchingLayers(ground));
+    }
+
+    [Fact]
+    public void A_foot_on_a_moving_platform_touches_it_among_standing_ground()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground(width: 4);
+        var platform = stage.Box("platform", new Vector2(10, -0.5f), new Vector2(4, 1), LayerTable.MovingPlatform);
+        platform.Object.AddComponent(new RigidBody { Kind = RigidBodyKind.Kinematic, Velocity = new Vector2(0.5f, 0) });
+        var foot = stage.Box("feet", new Vector2(10, 0.06f), new Vector2(0.5f, 0.1f), LayerTable.Player, trigger: true);
+        uint floors = stage.Mask(LayerTable.Ground, LayerTable.MovingPlatform);
+        stage.Run(1);
+
+        Assert.Same(platform, foot.TouchingCollider(floors));
+        Assert.False(foot.IsTouchingLayers(stage.Mask(LayerTable.Ground)));
+    }
+
+    // A ledge just out of reach under one end of the foot, the floor under the other: whichever the
+    // look meets first, the floor counts.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_foot_touches_the_floor_past_a_ledge_just_out_of_reach(bool ledgeFirst)
+    {
+        var stage = new PhysicsStage();
+        void Ledge() => stage.Box("ledge", new Vector2(-1.2f, -0.55f), new Vector2(2, 1), LayerTable.Ground);
+        if (ledgeFirst) Ledge();
+        var floor = stage.Box("floor", new Vector2(1.2f, -0.5f), new Vector2(2, 1), LayerTable.Ground);
+        if (!ledgeFirst) Ledge();
+        var foot = stage.Box("feet", new Vector2(0, 0.05f), new Vector2(0.6f, 0.1f), LayerTable.Player, trigger: true);
+        stage.Run(1);
+
+        Assert.Same(floor, foot.TouchingCollider(stage.Mask(LayerTable.Ground)));
+    }
+
+    [Fact]
+    public void A_resting_capsule_touches_the_ground_by_its_round_end()
+    {
+        var (stage, body) = HeldFighter(0.9f);
+        stage.Run(1);
+
+        Assert.True(body.Object.GetComponent<CapsuleCollider>()!.IsTouchingLayers(stage.Mask(LayerTable.Ground)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

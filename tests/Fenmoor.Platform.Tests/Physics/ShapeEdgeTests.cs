@@ -36,12 +36,14 @@ public class ShapeEdgeTests
         Assert.True(faller.Object.Position.Y < -2, $"held at {faller.Object.Position.Y}");
     }
 
-    [Fact]
-    public void An_outline_of_many_corners_stands_whole()
+    [Theory]
+    [InlineData(12)]
+    [InlineData(100)]
+    public void An_outline_of_many_corners_stands_whole(int corners)
     {
         var stage = new PhysicsStage();
         var polygon = stage.Collider<PolygonCollider>("wheel", Vector2.Zero);
-        polygon.Points = [.. Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 12), MathF.Sin(i * MathF.Tau / 12)) * 2)];
+        polygon.Points = [.. Enumerable.Range(0, corners).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / corners), MathF.Sin(i * MathF.Tau / corners)) * 2)];
 
         Assert.Equal(4, polygon.Bounds.Size.X, 0.001f);
         // More corners than one piece of the library takes: split, yet one collider.

@@ -55,6 +55,38 @@ public class TriggerTests
         Assert.Equal(["hitbox.enter(target:Circle)", "fighter.enter(target:Circle)", "target.enter(hitbox:Box)"], stage.Take());
     }
 
+    [Fact]
+    public void Solid_collider_on_a_child_reports_an_area_to_the_child_and_to_the_body_it_moves_with()
+    {
+        var stage = new PhysicsStage();
+        var fighter = stage.Body("fighter", new Vector2(5, 0), gravityScale: 0);
+        var shield = stage.Collider<BoxCollider>("shield", new Vector2(0.5f, 0), parent: fighter.Object);
+        shield.Size = new Vector2(0.2f, 1);
+        // The area reaches the shield, not the fighter's own capsule.
+        stage.Box("area", new Vector2(6, 0), Vector2.One, trigger: true);
+        stage.Listen(fighter.Object, "fighter");
+        stage.Listen(shield.Object, "shield");
+        stage.Listen(stage.Scene.Find("area")!, "area");
+
+        stage.Run(1);
+
+        Assert.Equal(["area.enter(shield:Box)", "shield.enter(area:Box)", "fighter.enter(area:Box)"], stage.Take());
+    }
+
+    [Fact]
+    public void An_area_made_after_the_bodies_it_covers_reports_each_of_them()
+    {
+        var stage = new PhysicsStage();
+        stage.Body("first", new Vector2(-1, 0), gravityScale: 0);
+        stage.Body("second", new Vector2(1, 0), gravityScale: 0);
+        var area = stage.Box("area", Vector2.Zero, new Vector2(4, 2), trigger: true);
+        stage.Listen(area.Object, "area");
+
+        stage.Run(1);
+
+        Assert.Equal(["area.enter(first:Capsule)", "area.enter(second:Capsule)"], stage.Take().Order());
+    }
+
     public enum Switch { Component, Object }
 
     static void SetOn(Collider c, Switch how, bool on)
@@ -222,12 +254,7 @@ public class TriggerTests
     [InlineData(WhileShut.ReopenedAtOnce, "ahead")]
     public void Hit_box_opened_again_finds_what_it_overlaps_now(WhileShut change, string expected)
     {
-        var stage = new PhysicsStage();
-        var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
-        var hitBox = stage.Collider<BoxCollider>("hitbox", new Vector2(0.6f, 0), parent: fighter.Object);
-        hitBox.Size = new Vector2(0.6f, 0.4f);
-        hitBox.IsTrigger = true;
-        stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        var (stage, fighter, hitBox) = FighterWithHitBox();
         stage.Collider<CircleCollider>("behind", new Vector2(-1.2f, 0));
         stage.Listen(hitBox.Object, "hitbox");
         stage.Run(2);
@@ -246,6 +273,40 @@ public class TriggerTests
 
         var entered = stage.Take().Where(e => e.Contains(".enter(")).Select(e => e[(e.IndexOf('(') + 1)..e.IndexOf(':')]).Order();
         Assert.Equal(expected.Split(','), entered);
+    }
+
+    /// <summary>A fighter with a hit box held out in front, and a target ahead inside its reach.</summary>
+    static (PhysicsStage Stage, RigidBody Fighter, BoxCollider HitBox) FighterWithHitBox()
+    {
+        var stage = new PhysicsStage();
+        var fighter = stage.Body("fighter", Vector2.Zero, gravityScale: 0);
+        var hitBox = stage.Collider<BoxCollider>("hitbox", new Vector2(0.6f, 0), parent: fighter.Object);
+        hitBox.Size = new Vector2(0.6f, 0.4f);
+        hitBox.IsTrigger = true;
+        stage.Collider<CircleCollider>("ahead", new Vector2(1.2f, 0));
+        return (stage, fighter, hitBox);
+    }
+
+    [Fact]
+    public void Hit_box_opened_and_shut_between_two_steps_finds_nothing_then_and_finds_its_target_when_opened_for_good()
+    {
+        var (stage, _, hitBox) = FighterWithHitBox();
+        stage.Listen(hitBox.Object, "hitbox");
+        stage.Run(2);
+        hitBox.Enabled = false;
+        stage.Run(2);
+        stage.Take();
+
+        // Looked at while open (which puts it in the world at once), then shut before the step.
+        hitBox.Enabled = true;
+        Assert.NotEqual(default, hitBox.Bounds);
+        hitBox.Enabled = false;
+        stage.Run(2);
+        Assert.Empty(stage.Take());
+
+        hitBox.Enabled = true;
+        stage.Run(2);
+        Assert.Equal(["hitbox.enter(ahead:Circle)", "hitbox.stay(ahead:Circle)"], stage.Take());
     }
 
     [Fact]

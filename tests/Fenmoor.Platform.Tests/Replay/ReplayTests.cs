@@ -263,12 +263,75 @@ public class ReplayTests
         Assert.Equal(int.MaxValue, recording.Length);
     }
 
+    [Fact]
+    public void During_a_replay_the_prompts_name_the_players_own_bindings_and_after_it_the_live_ones_come_back()
+    {
+        var stage = new ReplayStage();
+        var input = stage.Engine.Input;
+        input.Bindings = ReplayStage.DesktopBindings;
+        var replay = new ReplayInputSource(stage.Engine, new StringReader("fenmoor-replay 1\nframe 2 down=Jump"), "session.replay");
+        input.Source = replay;
+        stage.Frame();
+
+        Assert.NotSame(ReplayStage.DesktopBindings, input.Bindings);
+        Assert.Same(ReplayStage.DesktopBindings, input.ShownBindings);
+
+        replay.Dispose();
+        input.Bindings = InputBindings.Empty.WithButton("Jump", [Key.Space]);
+        Assert.Same(input.Bindings, input.ShownBindings);
+    }
+
+    [Fact]
+    public void A_recording_file_is_readable_while_it_runs_loadable_when_empty_and_closed_at_the_end()
+    {
+        using var folder = new TempFolder();
+        var stage = new ReplayStage();
+        var live = new ScriptedInputSource();
+        var path = folder.File("play.replay");
+
+        // Ended before its first frame: still a file that loads.
+        new RecordingInputSource(stage.Engine, live, path).Dispose();
+        Assert.Equal(0, InputRecording.Load(path).Length);
+
+        var recorder = new RecordingInputSource(stage.Engine, live, path);
+        stage.Engine.Input.Source = recorder;
+        live.Hold(Key.D);
+        stage.Frame();
+        stage.Frame();
+        stage.Frame();
+        // A game that dies now leaves the frames written so far.
+        Assert.Equal(3, File.ReadAllLines(path).Length);
+        recorder.Dispose();
+        stage.Frame();
+        Assert.Equal(3, InputRecording.Load(path).Length);
+        // Closed at the end: a descriptor kept per recording would run the game out of them.
+        if (OpenDescriptors.Countable)
+            Assert.InRange(OpenDescriptors.AddedBy(() =>
+            {
+                for (var i = 0; i < 300; i++) new RecordingInputSource(stage.Engine, live, path).Dispose();
+            }), int.MinValue, OpenDescriptors.Noise);
+
+        // A writer handed in is the caller's to close.
+        var text = new StringWriter();
+        new RecordingInputSource(stage.Engine, live, text).Dispose();
+        text.Write("still open");
+    }
+
+    [Fact]
+    public void A_range_of_one_frame_is_that_frame_and_the_device_is_read_either_way()
+    {
+        var recording = InputRecording.Parse(new StringReader("fenmoor-replay 1\nframe 3-3 axis=1 device=keys\nframe 4 device=pad"), "one.replay");
+        Assert.Equal((3, 3, 4), (recording.Frames[0].Number, recording.Frames[0].LastNumber, recording.Length));
+        Assert.Equal((false, true), (recording.Frames[0].Pad, recording.Frames[1].Pad));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(5, 4)]
     public void A_frame_list_that_is_not_rising_is_refused(int first, int last)
     {
         Assert.Throws<ArgumentException>(() => new InputRecording([new InputFrame { Number = first, LastNumber = last }]));
+        Assert.Throws<ArgumentException>(() => new InputRecording([new InputFrame { Number = 3, LastNumber = 4 }, new InputFrame { Number = 4, LastNumber = 4 }]));
     }
 
     [Fact]

@@ -48,9 +48,13 @@ public class ClockAndLayerTests
             Assert.Equal(1u << index, layers.Mask(name)); // content names layers, code numbers them
 
         Assert.Equal(LayerTable.Ground, layers.Add("Ground"));
+        Assert.Equal(LayerTable.Default, layers.Add("Default"));
         Assert.Equal(0, layers.Version);
+        Assert.Equal("Default", layers.NameOf(LayerTable.Default));
+        Assert.Equal(1u << LayerTable.Ground, layers.Mask("Ground", "Ground"));
+        layers.SetCollision("Default", "Ground", true);
         int water = layers.Add("Water");
-        Assert.Equal((6, 1, "Water"), (water, layers.Version, layers.NameOf(water)));
+        Assert.Equal((6, 2, "Water"), (water, layers.Version, layers.NameOf(water)));
         Assert.Equal(water, layers.Add("Water"));
         Assert.Equal((1u << LayerTable.Ground) | (1u << water), layers.Mask("Ground", "nothing", "Water"));
         Assert.Null(layers.NameOf(-1));
@@ -58,7 +62,7 @@ public class ClockAndLayerTests
         Assert.Null(layers.NameOf(7));
 
         for (int i = 7; i < LayerTable.Capacity; i++) layers.Add($"extra{i}");
-        Assert.Equal(LayerTable.Capacity - 6, layers.Version);
+        Assert.Equal(LayerTable.Capacity - 5, layers.Version);
         Assert.Throws<InvalidOperationException>(() => layers.Add("one too many"));
         Assert.Throws<ArgumentException>(() => layers.SetCollision("Ground", "nothing", false));
     }

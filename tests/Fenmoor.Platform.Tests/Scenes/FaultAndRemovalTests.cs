@@ -8,6 +8,8 @@ public class FaultAndRemovalTests
     {
         public string? FailIn;
         void Fail(string call) { if (call == FailIn) throw new InvalidOperationException(call); }
+        protected internal override void OnCreate() => Fail("create");
+        protected internal override void OnEnable() => Fail("enable");
         protected internal override void OnFirstFrame() => Fail("first");
         protected internal override void OnFrame() => Fail("frame");
         protected internal override void OnLateFrame() => Fail("late");
@@ -17,6 +19,8 @@ public class FaultAndRemovalTests
 
     // One broken component must not stop the rest of the scene; its error still reaches the handler.
     [Theory]
+    [InlineData("create", 1)]
+    [InlineData("enable", 1)]
     [InlineData("first", 1)]
     [InlineData("frame", 3)]
     [InlineData("late", 3)]
@@ -58,6 +62,19 @@ public class FaultAndRemovalTests
         {
             while (true) { ran.Add(who); yield return Wait.NextFrame; }
         }
+        IEnumerator<Wait> FailingAtOnce()
+        {
+            throw new InvalidOperationException("broken at once");
+#pragma warning disable CS0162 // an iterator needs its yield
+            yield break;
+#pragma warning restore CS0162
+        }
+        IEnumerator<Wait> Done() { ran.Add("done"); yield break; }
+        a.StartSequence(FailingAtOnce());
+        a.StartSequence(Done());
+        Assert.Equal((1, 0), (errors.Count, scene.Sequences.RunningSequences));
+        errors.Clear();
+        ran.Clear();
         a.StartSequence(Failing());
         a.StartSequence(Ticks("a"));
         b.StartSequence(Ticks("b"));
@@ -86,10 +103,17 @@ public class FaultAndRemovalTests
         var otherLog = other.AddComponent<CallLog>();
         engine.Run(1);
 
+        // An object of another scene is not this scene's to remove, nor to take in while it belongs there.
+        var elsewhere = new Scene(engine, "Elsewhere").CreateObject("elsewhere");
+        scene.Remove(elsewhere);
+        Assert.Throws<InvalidOperationException>(() => scene.Add(elsewhere));
+        Assert.Throws<InvalidOperationException>(() => scene.Add(child));
+
         scene.Remove(child);
         scene.Remove(child);
         scene.Remove(other, 0.1f);
         engine.RunFrame(TestEngine.Frame);
+        Assert.True(elsewhere.Exists());
         Assert.Empty(parent.Children);
         Assert.Equal([other], scene.FindAllWithTag("Player"));
         Assert.Equal(1, childLog.Log.Count(l => l == "c.remove"));

@@ -15,10 +15,16 @@ public class LifecycleTests
         var hidden = scene.CreateObject("hidden");
         hidden.AddComponent(new CallLog { Log = log, Label = "h" });
         hidden.SetActive(false);
+        // Switched off and on again before the scene is live: it still waits for the load.
+        var toggled = scene.CreateObject("toggled").AddComponent<CallLog>();
+        toggled.Enabled = false;
+        toggled.Enabled = true;
         Assert.Empty(log);
+        Assert.Empty(toggled.Log);
 
         engine.Start(scene);
         Assert.Equal(["a.create", "a.enable"], log);
+        Assert.Equal(["c.create", "c.enable"], toggled.Log);
 
         engine.RunFrame(TestEngine.Frame);
         Assert.Equal(["a.create", "a.enable", "a.first", "a.frame", "a.late"], log);
@@ -28,6 +34,52 @@ public class LifecycleTests
         Assert.Equal(["h.create", "h.enable"], log);
         engine.RunFrame(TestEngine.Frame);
         Assert.Equal(["h.create", "h.enable", "h.first", "a.frame", "h.frame", "a.late", "h.late"], log);
+    }
+
+    [Fact]
+    public void Switching_a_parent_off_stops_its_children_and_a_component_off_before_its_first_frame_waits()
+    {
+        var (engine, scene) = TestEngine.Start();
+        var log = new List<string>();
+        var parent = scene.CreateObject("parent");
+        var child = scene.CreateObject("child", parent);
+        child.AddComponent(new CallLog { Log = log, Label = "child" });
+        engine.RunFrame(TestEngine.Frame);
+        log.Clear();
+
+        parent.SetActive(false);
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(["child.disable"], log);
+
+        // Added and switched off in the same frame: no first-frame call until it is on again.
+        var late = scene.CreateObject("late").AddComponent(new CallLog { Log = log, Label = "late" });
+        late.Enabled = false;
+        var gone = scene.CreateObject("gone");
+        gone.AddComponent(new CallLog { Log = log, Label = "gone" });
+        gone.SetActive(false);
+        log.Clear();
+        engine.Run(2);
+        Assert.Empty(log);
+        late.Enabled = true;
+        engine.RunFrame(TestEngine.Frame);
+        Assert.Equal(["late.enable", "late.first", "late.frame", "late.late"], log);
+    }
+
+    [Fact]
+    public void A_switched_off_component_stays_silent_while_its_object_goes_off_and_on()
+    {
+        var (engine, scene) = TestEngine.Start();
+        var obj = scene.CreateObject("o");
+        var off = obj.AddComponent<CallLog>();
+        off.Enabled = false;
+        engine.RunFrame(TestEngine.Frame);
+        off.Log.Clear();
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        engine.RunFrame(TestEngine.Frame);
+
+        Assert.Empty(off.Log);
     }
 
     [Fact]

@@ -38,12 +38,78 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_replaced_scene_is_dead_to_objects_kept_from_it()
+    {
+        var log = new List<string>();
+        var engine = EngineWithScenes(log);
+        var menu = engine.Start("Menu");
+        var title = menu.Find("Title")!;
+        var keeper = title.GetComponent<CallLog>()!;
+        int calls = 0;
+        keeper.CallLater(() => calls++, 0.05f);
+        keeper.StartSequence(Forever());
+        engine.Start(new Scene(engine, "Hand-built"));
+        Assert.Contains("menu.remove", log);
+
+        // Work started on the old scene after it ended does nothing.
+        log.Clear();
+        var stray = menu.CreateObject("stray");
+        stray.AddComponent(new CallLog { Log = log, Label = "stray" });
+        engine.Run(10);
+        Assert.Empty(log);
+        Assert.Equal(0, calls);
+        Assert.False(menu.IsLive);
+        Assert.Equal((0, 0), (menu.Sequences.PendingCalls, menu.Sequences.RunningSequences));
+    }
+
+    static IEnumerator<Wait> Forever()
+    {
+        while (true) yield return Wait.NextFrame;
+    }
+
+    sealed class Pauser : Component, IPausesOnFocusLoss
+    {
+        public int Paused;
+        public bool Fails;
+        public void PauseForFocusLoss()
+        {
+            Paused++;
+            if (Fails) throw new InvalidOperationException("pause failed");
+        }
+    }
+
+    [Fact]
+    public void Losing_the_focus_asks_every_active_pauser_and_one_that_fails_stops_none_of_the_others()
+    {
+        var engine = new Engine();
+        engine.LoseFocus(); // before any scene: nothing to ask
+        var scene = engine.Start(new Scene(engine, "Room"));
+        var errors = new List<string>();
+        engine.ErrorHandler = e => errors.Add(e.Message);
+        var failing = scene.CreateObject("menu").AddComponent(new Pauser { Fails = true });
+        var hud = scene.CreateObject("hud").AddComponent<Pauser>();
+        var hidden = scene.CreateObject("hidden");
+        var asleep = hidden.AddComponent<Pauser>();
+        hidden.SetActive(false);
+
+        engine.LoseFocus();
+
+        Assert.Equal((1, 1, 0), (failing.Paused, hud.Paused, asleep.Paused));
+        Assert.Equal(["pause failed"], errors);
+    }
+
+    [Fact]
     public void Unknown_scenes_and_duplicate_registrations_are_refused()
     {
         var engine = EngineWithScenes([]);
         Assert.Throws<ArgumentException>(() => engine.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => engine.LoadScene(7));
         Assert.Throws<InvalidOperationException>(() => engine.Scenes.Register("Menu", 5, _ => { }));
+        // What the command line offers when asked for a scene by a wrong name: the known ones, by build number.
+        engine.Scenes.Register("Arena", -3, _ => { });
+        Assert.True(engine.Scenes.Contains("TestCollection"));
+        Assert.False(engine.Scenes.Contains("Nowhere"));
+        Assert.Equal(["Arena", "Menu", "TestCollection"], engine.Scenes.Names);
         engine.Quit();
         Assert.True(engine.QuitRequested);
     }

@@ -86,6 +86,13 @@ public class TimeAndSequenceTests
         engine.Run(5, 0.1f);
         Assert.Equal(["start"], log);
         Assert.Equal(1, calls); // the switched-off object's call still comes; the removed one's does not
+        Assert.Equal(0, scene.Sequences.PendingCalls);
+
+        // Switched on again, the object does not pick up the stopped sequence.
+        a.SetActive(true);
+        engine.Run(5, 0.1f);
+        Assert.Equal(["start"], log);
+        Assert.Equal(0, scene.Sequences.RunningSequences);
     }
 
     [Fact]
