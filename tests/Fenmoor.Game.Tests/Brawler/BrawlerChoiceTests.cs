@@ -34,6 +34,28 @@ public class BrawlerChoiceTests
     }
 
     [Theory]
+    [InlineData(15, "attack_moveback")] // each row takes the draw on its bound, the rare ones too
+    [InlineData(16, "attack_jump")]
+    [InlineData(35, "attack_jump")]
+    [InlineData(36, "attack_wait")]
+    [InlineData(45, "attack_wait")]
+    [InlineData(46, "walkattack_wait")]
+    [InlineData(70, "walkattack_wait")]
+    [InlineData(71, "attack_fast")]
+    [InlineData(95, "attack_fast")]
+    [InlineData(96, "attack")]
+    public void A_draw_on_a_rows_bound_takes_that_row(int draw, string attack)
+    {
+        long seed = 0;
+        while (new RandomSource(seed).Range(1, 101) != draw) seed++;
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Target(1);
+        stage.Engine.Random = new RandomSource(seed);
+        stage.Run();
+        Assert.Equal(attack, stage.AI.attackState);
+    }
+
+    [Theory]
     [InlineData(1.8f)]
     [InlineData(3.0f)]
     public void The_way_of_moving_is_drawn_seven_in_ten_a_run_and_backing_off_only_when_close(float distance)

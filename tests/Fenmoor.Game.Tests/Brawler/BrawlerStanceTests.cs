@@ -37,13 +37,15 @@ public class BrawlerStanceTests
         Assert.True(stage.RunUntil(() => stage.State == "run", 0.5f));
     }
 
-    [Fact]
-    public void A_drinking_target_ends_the_stance()
+    [Theory]
+    [InlineData("attack_wait")]
+    [InlineData("walkattack_wait")]
+    public void A_drinking_target_ends_the_stance(string stance)
     {
         using var stage = new BrawlerStage(hostile: true);
-        stage.Choose("walkattack_wait");
+        stage.Choose(stance);
         var target = stage.Target(1);
-        Assert.True(stage.RunUntil(() => stage.State is "walkattack_wait" or "walkattack_wait_back", 2));
+        Assert.True(stage.RunUntil(() => stage.State.StartsWith(stance), 2));
         target.currentState = "drink";
         stage.Run();
         Assert.True(stage.AI.attackFinish);
