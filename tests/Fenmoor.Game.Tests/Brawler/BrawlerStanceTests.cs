@@ -51,6 +51,27 @@ public class BrawlerStanceTests
         Assert.True(stage.AI.attackFinish);
     }
 
+    /// <summary>In the walking stance he keeps his distance: a step back from a target nearer than his reach, a step in toward one farther.</summary>
+    [Theory]
+    [InlineData(0.6f, "walkattack_wait_back", -1)]
+    [InlineData(1.45f, "walkattack_wait", 1)]
+    public void In_the_walking_stance_he_steps_back_from_a_near_target_and_in_toward_a_far_one(float distance, string state, int way)
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Choose("walkattack_wait");
+        // From the other side of his reach, so the state has to change.
+        var target = stage.Target(way < 0 ? 2f : 0.6f);
+        Assert.True(stage.RunUntil(() => stage.State is "walkattack_wait" or "walkattack_wait_back", 2));
+        stage.AI.attackWait_Time_Loop = float.NegativeInfinity; // no strike while it is watched
+        stage.Run(2);
+        Assert.NotEqual(state, stage.State);
+        float x = stage.Position.X;
+        target.Object.Position = stage.Position + new Vector3(distance, 0, 0);
+        stage.Run(6);
+        Assert.Equal(state, stage.State);
+        Assert.Equal(way * stage.Stats.move_Speed * 6 * BrawlerStage.Frame, stage.Position.X - x, 3);
+    }
+
     /// <summary>
     /// Each stance held against a target floating beyond a ledge 0.3 m ahead of him, so that he cannot
     /// step in: the guard stance reaches his reach, the walking one a fifth farther and waits twice as
