@@ -77,6 +77,19 @@ public class BrawlerChoiceTests
     }
 
     [Fact]
+    public void The_way_of_moving_is_kept_for_its_time_and_then_drawn_again()
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.AI.moveState = "move";
+        stage.AI.moveState_FlashTime_Loop = 0;
+        var target = stage.Target(6);
+        void Ahead() => target.Object.Position = stage.Position + new System.Numerics.Vector3(6, 0, 0);
+        // A target kept 6 m ahead: he walks for the whole interval, then the draws (seven in ten a run) change it.
+        Assert.False(stage.RunUntil(() => { Ahead(); return stage.AI.moveState != "move"; }, stage.AI.moveState_FlashTime - 0.1f));
+        Assert.True(stage.RunUntil(() => { Ahead(); return stage.AI.moveState == "run"; }, 4 * stage.AI.moveState_FlashTime));
+    }
+
+    [Fact]
     public void A_drinking_target_is_rushed()
     {
         using var stage = new BrawlerStage(hostile: true);
