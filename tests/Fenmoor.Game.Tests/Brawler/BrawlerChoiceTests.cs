@@ -89,6 +89,23 @@ public class BrawlerChoiceTests
         Assert.True(stage.RunUntil(() => { Ahead(); return stage.AI.moveState == "run"; }, 4 * stage.AI.moveState_FlashTime));
     }
 
+    /// <summary>The quick attack begun just after a run's pass (which ends in idle) is thrown as running punches.</summary>
+    [Theory]
+    [InlineData("run", "run_punches")]
+    [InlineData("move", "attack_fast")]
+    public void A_quick_attack_straight_out_of_a_run_is_thrown_as_running_punches(string before, string thrown)
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Target(1);
+        stage.Choose("attack_fast");
+        stage.AI.SetCharacterState(before);
+        stage.AI.SetCharacterState("idle");
+        stage.Run();
+        Assert.Equal(thrown, stage.State);
+        stage.Run(5);
+        Assert.Equal(thrown, stage.State); // held until it has played
+    }
+
     [Fact]
     public void A_drinking_target_is_rushed()
     {
