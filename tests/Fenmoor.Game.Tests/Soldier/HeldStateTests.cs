@@ -28,6 +28,7 @@ public sealed class HeldStateTests
     [InlineData(Decision.Chase, "hurt")]
     [InlineData(Decision.Chase, "jump_start")]
     [InlineData(Decision.Chase, "jump_end")]
+    [InlineData(Decision.Chase, "attack")] // a swing is not walked out of
     public void A_decision_leaves_a_held_state_alone(Decision decision, string held)
     {
         using var stage = new SoldierStage(patrol: decision == Decision.PatrolPause);
