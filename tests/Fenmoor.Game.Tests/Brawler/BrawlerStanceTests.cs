@@ -37,6 +37,22 @@ public class BrawlerStanceTests
         Assert.True(stage.RunUntil(() => stage.State == "run", 0.5f));
     }
 
+    /// <summary>The wind-up goes straight into the wait, and the wait does not wind up again before the strike.</summary>
+    [Theory]
+    [InlineData("attack_wait", "attack_start", 1.45f)]
+    [InlineData("walkattack_wait", "walkattack_start", 1.45f)]
+    [InlineData("walkattack_wait", "walkattack_start", 0.6f)] // stepping back
+    public void The_wind_up_plays_once_and_goes_straight_into_the_wait(string stance, string windUp, float distance)
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Choose(stance);
+        stage.Target(distance);
+        var states = stage.StatesOver(2).TakeWhile(s => !s.EndsWith("punches")).SkipWhile(s => s != windUp).ToList();
+        // The wind-up's clip ends in idle for a frame, and the stance takes over from there.
+        Assert.Equal([windUp, "idle", stance], states.Take(3));
+        Assert.Equal(1, states.Count(s => s == windUp));
+    }
+
     [Theory]
     [InlineData("attack_wait")]
     [InlineData("walkattack_wait")]
