@@ -12,7 +12,6 @@ public sealed class Soldier_AI : FootEnemy_AI
 {
     public AnimationClip? jump_start, jump_loop, jump_end, falling, hurt;
     public string event_Jump_Up = "Jump_Up";
-    public string event_Jump_Down = "Jump_Down";
 
     protected override (AnimationClip? Clip, bool Loop, float TimeScale)? StateAnimationOf(string state) => state switch
     {

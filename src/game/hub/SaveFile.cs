@@ -61,7 +61,7 @@ public static class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SaveFileException(path, $"Could not save '{path}': the folder '{folder}' cannot be made: {e.Message}",
-                e is UnauthorizedAccessException ? SaveFileProblem.NoPermission : SaveFileProblem.FolderUnavailable, e);
+                FolderProblem(e), e);
         }
         try
         {
@@ -134,6 +134,10 @@ public static class SaveFile
         IOException { HResult: UnixReadOnlyFileSystem } => SaveFileProblem.NoPermission,
         _ => SaveFileProblem.WriteFailed,
     };
+
+    // A folder refused by its parent's permissions or by a read-only disk is told as a write would be.
+    static SaveFileProblem FolderProblem(Exception e) =>
+        WriteProblem(e) == SaveFileProblem.NoPermission ? SaveFileProblem.NoPermission : SaveFileProblem.FolderUnavailable;
 
     static SaveFileException Refused(string relative, string? slot, Exception? inner) =>
         new(relative, $"Save slot '{slot}' does not name a file in the save folder.", SaveFileProblem.SlotRefused, inner);

@@ -19,9 +19,7 @@ public sealed class Corvith_Controller : PlayerController
     public string event_Attack_Heavy = "Attack_Heavy";
     public string event_Attack_Jump = "Attack_Jump";
     public string event_Jump_Up = "Jump_Up";
-    public string event_Jump_Down = "Jump_Down";
     public string event_Music_Start = "Music_Start";
-    public string event_Music_End = "Music_End";
     public string event_Skill_Start = "Skill_Start";
     public string event_Skill_End = "Skill_End";
     public string event_Skill_Attack = "Skill_Attack";

@@ -26,7 +26,6 @@ public abstract class PlayerController : Component
     public string event_Roll_Start = "Roll_Start";
     public string event_Roll_End = "Roll_End";
     public string event_Drink = "Drinking";
-    public string event_YouDied = "YouDied";
     public string event_Step = "Step";
     public int HP, MP;
     public bool isGround;

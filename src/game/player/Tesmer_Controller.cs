@@ -15,9 +15,7 @@ public sealed class Tesmer_Controller : PlayerController
     public AnimationClip? idle, move, attack, attack_heavy, attack_jump, roll, sit, drink, jump_start, jump_loop, jump_end,
         posture, hurt, die, skill;
     public string event_Jump_Start = "Jump_Start";
-    public string event_Jump_End = "Jump_End";
     public string event_SitDown = "SitDown";
-    public string event_StandUp = "StandUp";
     public string event_Attack = "Attack";
     public string event_Attack_Heavy = "Attack_Heavy";
     public string event_Attack_Jump = "Attack_Jump";

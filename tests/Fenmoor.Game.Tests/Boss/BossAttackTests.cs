@@ -57,6 +57,33 @@ public class BossAttackTests
     }
 
     [Fact]
+    public void The_rest_after_a_swing_lasts_its_half_second_and_no_more()
+    {
+        using var stage = new BossStage();
+        stage.Choose("Attack_C");
+        stage.Target(1.5f);
+        Assert.True(stage.RunUntil(() => !stage.AI.readyToAttack, seconds: 1));
+        stage.RunSeconds(0.45f);
+        Assert.False(stage.AI.attackFinish);
+        Assert.Equal("move_Back", stage.State);
+        Assert.True(stage.RunUntil(() => stage.AI.attackFinish, seconds: 0.1f));
+    }
+
+    [Fact]
+    public void Resting_after_a_blow_he_keeps_backing_off_from_a_target_already_beyond_its_reach()
+    {
+        using var stage = new BossStage();
+        stage.Choose("Attack_C");
+        var target = stage.Target(1.5f);
+        Assert.True(stage.RunUntil(() => !stage.AI.readyToAttack, seconds: 1));
+        stage.Place(target, 4);
+        float x = stage.X;
+        stage.Run(10);
+        Assert.Equal("move_Back", stage.State);
+        Assert.True(stage.X < x - 0.2f, $"he stood at {stage.X} from {x}");
+    }
+
+    [Fact]
     public void A_target_that_steps_inside_attack_B_cuts_the_swing_into_a_step_back()
     {
         using var stage = new BossStage();

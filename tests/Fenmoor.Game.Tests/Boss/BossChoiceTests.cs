@@ -61,6 +61,41 @@ public class BossChoiceTests
     public void A_draw_at_the_stage_chance_casts_and_one_above_attacks(int draw, bool secondStage, string kind) =>
         Assert.Equal(kind, FirstChoice(SeedDrawingFirst(draw), secondStage).AIState);
 
+    /// <summary>The first seed whose draws pick the kind and then give the move's draw exactly.</summary>
+    static long SeedDrawing(bool skill, int move)
+    {
+        for (long seed = 0; ; seed++)
+        {
+            var (kind, choice) = Draws(seed);
+            if (kind <= 30 == skill && choice == move) return seed;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 23, "Attack_A")] // each row of the tables takes the draw on its bound
+    [InlineData(false, 24, "Attack_B")]
+    [InlineData(false, 46, "Attack_B")]
+    [InlineData(false, 47, "Attack_C")]
+    [InlineData(false, 69, "Attack_C")]
+    [InlineData(false, 70, "Attack_Combinate")]
+    [InlineData(true, 30, "Skill_A")]
+    [InlineData(true, 31, "Skill_B")]
+    [InlineData(true, 70, "Skill_B")]
+    [InlineData(true, 71, "Skill_C")]
+    public void A_draw_on_a_rows_bound_takes_that_row(bool skill, int draw, string move) =>
+        Assert.Equal(move, FirstChoice(SeedDrawing(skill, draw)).Choice);
+
+    [Fact]
+    public void A_drawn_attack_walks_up_to_strike_rather_than_backing_off()
+    {
+        using var stage = new BossStage();
+        stage.Target(5);
+        stage.Engine.Random = new RandomSource(SeedDrawing(skill: false, 24));
+        stage.Run();
+        Assert.Equal("move", stage.State);
+        Assert.True(stage.RunUntil("attack_B", 3));
+    }
+
     [Fact]
     public void Nothing_is_chosen_while_an_action_is_unfinished()
     {

@@ -26,6 +26,23 @@ public class BossSkillTests
         Assert.False(stage.AI.attackFinish && stage.AI.skillFinish);
     }
 
+    [Theory]
+    [InlineData("Skill_A", "skill_A")]
+    [InlineData("Skill_B", "skill_B_Loop")]
+    [InlineData("Skill_C", "skill_C")]
+    public void A_skill_ends_facing_a_target_that_crossed_behind_during_the_cast(string skill, string state)
+    {
+        using var stage = new BossStage();
+        stage.ChooseSkill(skill);
+        var target = stage.Target(3);
+        Assert.True(stage.RunUntil(state));
+        stage.Run(3);
+        target.Object.Position = stage.Body.Position + new System.Numerics.Vector3(-3, 0, 0);
+        Assert.False(stage.FacesLeft);
+        Assert.True(stage.RunUntil(() => stage.AI.skillFinish, seconds: 2));
+        Assert.True(stage.FacesLeft);
+    }
+
     [Fact]
     public void The_wave_is_copied_at_its_marker_turned_as_the_boss_with_its_statistics()
     {

@@ -37,16 +37,55 @@ public class BrawlerStanceTests
         Assert.True(stage.RunUntil(() => stage.State == "run", 0.5f));
     }
 
-    [Fact]
-    public void A_drinking_target_ends_the_stance()
+    /// <summary>The wind-up goes straight into the wait, and the wait does not wind up again before the strike.</summary>
+    [Theory]
+    [InlineData("attack_wait", "attack_start", 1.45f)]
+    [InlineData("walkattack_wait", "walkattack_start", 1.45f)]
+    [InlineData("walkattack_wait", "walkattack_start", 0.6f)] // stepping back
+    public void The_wind_up_plays_once_and_goes_straight_into_the_wait(string stance, string windUp, float distance)
     {
         using var stage = new BrawlerStage(hostile: true);
-        stage.Choose("walkattack_wait");
+        stage.Choose(stance);
+        stage.Target(distance);
+        var states = stage.StatesOver(2).TakeWhile(s => !s.EndsWith("punches")).SkipWhile(s => s != windUp).ToList();
+        // The wind-up's clip ends in idle for a frame, and the stance takes over from there.
+        Assert.Equal([windUp, "idle", stance], states.Take(3));
+        Assert.Equal(1, states.Count(s => s == windUp));
+    }
+
+    [Theory]
+    [InlineData("attack_wait")]
+    [InlineData("walkattack_wait")]
+    public void A_drinking_target_ends_the_stance(string stance)
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Choose(stance);
         var target = stage.Target(1);
-        Assert.True(stage.RunUntil(() => stage.State is "walkattack_wait" or "walkattack_wait_back", 2));
+        Assert.True(stage.RunUntil(() => stage.State.StartsWith(stance), 2));
         target.currentState = "drink";
         stage.Run();
         Assert.True(stage.AI.attackFinish);
+    }
+
+    /// <summary>In the walking stance he keeps his distance: a step back from a target nearer than his reach, a step in toward one farther.</summary>
+    [Theory]
+    [InlineData(0.6f, "walkattack_wait_back", -1)]
+    [InlineData(1.45f, "walkattack_wait", 1)]
+    public void In_the_walking_stance_he_steps_back_from_a_near_target_and_in_toward_a_far_one(float distance, string state, int way)
+    {
+        using var stage = new BrawlerStage(hostile: true);
+        stage.Choose("walkattack_wait");
+        // From the other side of his reach, so the state has to change.
+        var target = stage.Target(way < 0 ? 2f : 0.6f);
+        Assert.True(stage.RunUntil(() => stage.State is "walkattack_wait" or "walkattack_wait_back", 2));
+        stage.AI.attackWait_Time_Loop = float.NegativeInfinity; // no strike while it is watched
+        stage.Run(2);
+        Assert.NotEqual(state, stage.State);
+        float x = stage.Position.X;
+        target.Object.Position = stage.Position + new Vector3(distance, 0, 0);
+        stage.Run(6);
+        Assert.Equal(state, stage.State);
+        Assert.Equal(way * stage.Stats.move_Speed * 6 * BrawlerStage.Frame, stage.Position.X - x, 3);
     }
 
     /// <summary>

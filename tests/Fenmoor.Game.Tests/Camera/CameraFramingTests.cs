@@ -37,4 +37,21 @@ public sealed class CameraFramingTests : IDisposable
         // Grown by (30 - 20) × 9/16 / 2 up and down, the view keeps its lower edge at the box's.
         Assert.Equal(width > 20 ? 10 * 9f / 32 : 0, follow.Object.Position.Y, 2);
     }
+
+    [Fact]
+    public void A_widened_view_keeps_its_upper_edge_at_the_boxs_top()
+    {
+        var follow = stage.Camera(smoothing: 50);
+        follow.offset = new Vector3(0, 0, -10);
+        follow.min = new Vector3(0, 0, -10);
+        follow.max = new Vector3(100, 10, -10);
+        var view = follow.Object.AddComponent(new ViewCamera { Width = 20 });
+        follow.framing = follow.Object.AddComponent(new CameraFraming { view = view, baseWidth = 20, maxWidth = 30, margin = 3 });
+        follow.target = stage.Player(50, 20);
+        follow.framing.partner = stage.Thing("Partner", 80, 20);
+        stage.Run(240);
+
+        Assert.Equal(30, view.Width, 2);
+        Assert.Equal(10 - 10 * 9f / 32, follow.Object.Position.Y, 2);
+    }
 }

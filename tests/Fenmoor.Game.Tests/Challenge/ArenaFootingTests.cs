@@ -59,12 +59,20 @@ public class ArenaFootingTests
 
         var controller = fighter.GetComponent<Fenmoor.Player.PlayerController>()!;
         bool landedOnHead = false;
+        float widestStep = 0;
         for (int frame = 0; frame < 60 && fighter.Position.Y > floor + 0.5f; frame++)
         {
+            float x = fighter.Position.X;
             game.Run();
-            landedOnHead |= controller.isGround && fighter.Position.Y > floor + 1;
+            bool onHead = controller.isGround && fighter.Position.Y > floor + 1;
+            landedOnHead |= onHead;
+            if (onHead) widestStep = MathF.Max(widestStep, MathF.Abs(fighter.Position.X - x));
         }
         Assert.True(landedOnHead, "the knight's head never counted as footing");
+        // A live fighter's own footing slides it, once a frame (the body's settling adds a hair): the
+        // corpse's look is not made as well.
+        const float step = Footing.SlideSpeed / 60;
+        Assert.InRange(widestStep, step * 0.9f, step * 1.5f);
         game.Run(30);
         Assert.Equal(floor, fighter.Position.Y, 0.1f);
         Assert.True(MathF.Abs(fighter.Position.X - knight.Position.X) > 0.5f);

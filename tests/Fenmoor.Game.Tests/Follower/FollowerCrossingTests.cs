@@ -24,12 +24,21 @@ public sealed class FollowerCrossingTests
         follower.Position = new Vector3(deck.Position.X - 0.4f, TestCollectionScene.ThroneBankHeight + 0.05f, 0);
 
         bool right = farBank > deck.Position.X;
+        float start = deck.Position.X;
+        room.RunUntil(() => MathF.Abs(deck.Position.X - start) > 1, 6, $"the {platformName} leaving");
+        Assert.Same(deck, follower.Parent); // riding, not sliding along
         room.RunUntil(() => MathF.Abs(deck.Position.X - farBank) < 2.5f, 12, $"the {platformName} reaching the far bank");
         room.Run(30);
         Assert.True(follower.Position.Y > TestCollectionScene.ThroneBankHeight - 0.2f,
             $"the follower fell at x {follower.Position.X:0.0} (deck at {deck.Position.X:0.0}, player at {room.Player.Position.X:0.0})");
         Assert.InRange(follower.Position.X - room.Player.Position.X, -2.6f, 2.6f);
         Assert.True(right ? follower.Position.X > farBank - 3 : follower.Position.X < farBank + 3);
+
+        // The player walks on onto the bank: the follower steps off after him and is no rider any more.
+        room.Place(farBank + (right ? 4 : -4), TestCollectionScene.ThroneBankHeight + 0.05f);
+        room.RunUntil(() => MathF.Abs(follower.Position.X - room.Player.Position.X) < 1.5f, 6, "the follower stepping off after the player");
+        room.Run(10);
+        Assert.Null(follower.Parent);
     }
 
     [Theory]

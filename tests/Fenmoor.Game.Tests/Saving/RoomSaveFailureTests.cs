@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Content;
+using Fenmoor.Content.Scenes;
 using Fenmoor.Game.Tests.EndToEnd;
 using Fenmoor.Hub;
 using Fenmoor.Hud;
@@ -65,6 +66,21 @@ public sealed class RoomSaveFailureTests
         var onDisk = new GameSave(room.Engine.Data) { ID = "1" };
         onDisk.LoadGame();
         Assert.Equal((300, 1), (onDisk.money, onDisk.savePointSerial));
+    }
+
+    [Fact]
+    public void Resting_when_the_save_folder_cannot_be_made_for_want_of_permission_says_so_and_keeps_the_progress()
+    {
+        using var room = new RoomSession();
+        if (Directory.Exists(SaveFolder(room.DataFolder))) Directory.Delete(SaveFolder(room.DataFolder), recursive: true);
+        using var readOnly = ReadOnlyFolder.TryMake(room.DataFolder);
+        if (readOnly is null) return;
+        room.Hub.money = 300;
+        RestAt(room, 1);
+
+        Assert.False(Directory.Exists(SaveFolder(room.DataFolder)));
+        Assert.Equal(300, room.Hub.money);
+        AssertNoticeStaysUp(room, "无法存档", "存档文件夹不可写入", "进度仍在");
     }
 
     [FullDiskFact]
@@ -167,14 +183,25 @@ public sealed class RoomSaveFailureTests
         }
     }
 
+    static void WriteLostMoney(string data, string x, float y) => WriteSave(data, NrbfStringStream.Encode(
+        $$"""{"ID":"1","charaterName":"Corvith","soulLost":true,"soulNum":250,"soulScene":"TestCollection","soulPos":{"x":{{x}},"y":{{y}},"z":0},"lastSceneName":"TestCollection","savePointSerial":0}"""));
+
+    [Fact]
+    public void Money_dropped_on_the_bridge_over_the_pit_lies_on_the_bridge()
+    {
+        var onDeck = TestCollectionScene.ThroneBridgeEast + new Vector2(0, 0.05f);
+        using var room = new RoomSession(data => WriteLostMoney(data, Json.Serialize(onDeck.X), onDeck.Y));
+        var money = room.Scene.FindComponent<World.LoseSoul>()!;
+        Assert.True(Vector2.Distance(onDeck, new Vector2(money.Object.Position.X, money.Object.Position.Y)) < 0.1f, $"money at {money.Object.Position}");
+    }
+
     public static TheoryData<float, float> UnreachablePlaces => new() { { float.NaN, 0 }, { 9999, 50 }, { 32, -60 } };
 
     [Theory]
     [MemberData(nameof(UnreachablePlaces))]
     public void Dropped_money_with_no_ground_under_it_lies_where_the_player_wakes(float x, float y)
     {
-        using var room = new RoomSession(data => WriteSave(data, NrbfStringStream.Encode(
-            $$"""{"ID":"1","charaterName":"Corvith","soulLost":true,"soulNum":250,"soulScene":"TestCollection","soulPos":{"x":{{Json.Serialize(x)}},"y":{{y}},"z":0},"lastSceneName":"TestCollection","savePointSerial":0}""")));
+        using var room = new RoomSession(data => WriteLostMoney(data, Json.Serialize(x), y));
 
         var money = room.Scene.FindComponent<World.LoseSoul>()!;
         Assert.Equal(250, money.money);

@@ -149,6 +149,21 @@ public abstract class FootEnemyDecisionTests
         Assert.Equal("move", stage.State);
     }
 
+    [Fact]
+    public void An_attacker_it_could_only_watch_is_chased_while_the_grudge_holds()
+    {
+        using var stage = Stage();
+        stage.Stand(0, facingLeft: true);
+        var attacker = stage.Target(new Vector2(6, 0));
+        stage.Run();
+        Assert.Equal("idle", stage.State); // 6 m: between the chase distance and the sight, watched
+        Fenmoor.Combat.HitRules.Hurt(stage.Body, 5, 0, 0, attacker);
+        stage.RunSeconds(1);
+        Assert.Equal("move", stage.State);
+        Assert.False(stage.FacesLeft);
+        Assert.True(stage.X > 0.5f, $"it stood at {stage.X}");
+    }
+
     public enum Blow { FromAFoe, FromAFallenFoe, FromItsOwnSide }
 
     /// <summary>

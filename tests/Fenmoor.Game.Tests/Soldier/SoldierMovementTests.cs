@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fenmoor.Platform;
 
 namespace Fenmoor.Game.Tests.Soldier;
 
@@ -68,12 +69,42 @@ public sealed class SoldierMovementTests
         }));
         Assert.InRange(peak, 1, 1.5f);
         Assert.InRange(stage.X, -1.2f, -0.5f);
-        Assert.True(stage.RunUntil("idle", 1));
+        // Down on its feet, the landing pose is not pushed on: the push is for the air only.
+        var speeds = new List<float>();
+        Assert.True(stage.RunUntil(() =>
+        {
+            speeds.Add(stage.Rigid.Velocity.X);
+            return stage.State == "idle";
+        }, 1));
+        Assert.All(speeds.Skip(1), speed => Assert.Equal(0, speed, 3));
 
         // The landing skids to a stop.
         stage.RunSeconds(0.5f);
         float x = stage.X;
         stage.RunSeconds(0.5f);
         Assert.Equal(x, stage.X, 3);
+    }
+
+    /// <summary>A ledge a little lower than the jump's top, just ahead, which the soldier comes down on before it begins to fall.</summary>
+    [Fact]
+    public void A_jump_onto_a_ledge_lands_on_it_before_falling_and_still_takes_the_landing_pose()
+    {
+        using var stage = new SoldierStage();
+        var ledge = stage.Scene.CreateObject("Ledge");
+        ledge.Layer = LayerTable.Ground;
+        ledge.LocalPosition = new Vector3(-2.7f, 0.4f, 0);
+        ledge.AddComponent(new BoxCollider { Size = new Vector2(4, 0.8f) });
+        stage.Stand(0, facingLeft: true);
+        stage.AI.SetCharacterState("jump_start");
+
+        var states = new List<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            stage.Run();
+            if (states.Count == 0 || states[^1] != stage.State) states.Add(stage.State);
+        }
+        // Still rising onto the top, so never falling: the landing is made from the jump itself.
+        Assert.Equal(["jump_start", "jump_loop", "jump_end", "idle"], states);
+        Assert.Equal(0.8f, stage.Body.Position.Y, 1);
     }
 }
