@@ -132,6 +132,34 @@ public class BrawlerStanceTests
         }
     }
 
+    /// <summary>
+    /// The walking stance given up while he stands stepping back (a ledge behind him, a rolling target
+    /// too near to strike) and drawn again at once: the back-step pose is a stance pose, so no wind-up
+    /// cuts in; he stands in it until its pass ends, then winds up afresh and holds the new stance to its strike.
+    /// </summary>
+    [Fact]
+    public void The_walking_stance_drawn_again_while_he_steps_back_waits_out_the_pose_before_winding_up()
+    {
+        using var stage = new BrawlerStage(stage => stage.Block(new Vector2(-0.3f, -1), new Vector2(20, 0)), hostile: true);
+        stage.Choose("walkattack_wait");
+        var target = stage.Target(stage.Position.X + 0.6f, stage.Position.Y);
+        target.currentState = "roll";
+        Assert.True(stage.RunUntil(() => stage.State == "walkattack_wait_back", 2), $"never stepped back (at '{stage.State}')");
+        Assert.True(stage.RunUntil(() => stage.AI.attackFinish, 10));
+        Assert.Equal("walkattack_wait_back", stage.State);
+
+        stage.Engine.Random = Drawing(46, 70);
+        target.currentState = "idle";
+        float x = stage.Position.X;
+        stage.Run();
+        Assert.False(stage.AI.attackFinish);
+        Assert.Equal("walkattack_wait", stage.AI.attackState);
+        Assert.Equal(x, stage.Position.X);
+        var states = stage.StatesOver(4);
+        Assert.Equal(["walkattack_wait_back", "idle", "walkattack_start"], states.Take(3));
+        Assert.Equal("walkattack_punches", states.SkipWhile(s => s != "walkattack_start").First(s => s.EndsWith("punches")));
+    }
+
     /// <summary>A random source whose first attack drawn is a number between the two (the attack table's numbers).</summary>
     static RandomSource Drawing(int from, int to)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fenmoor.Combat;
+using Fenmoor.Content.World;
 using Fenmoor.Platform;
 using Fenmoor.World;
 
@@ -211,5 +212,33 @@ public sealed class MovingPlatformTests : IDisposable
         stage.Run(60);
         Assert.False(bridge.AToB);
         Assert.True(Deck.Position.X < 6);
+    }
+
+    [Fact]
+    public void A_rider_stays_aboard_while_only_its_body_leaves_or_its_feet_leave_a_neighbouring_platform()
+    {
+        MovingPlatform neighbour = null!;
+        stage.Points.Add(scene =>
+        {
+            bridge = PlatformStage.Bridge(scene);
+            // Resting end to end with this one's east end: its area begins where this deck's ends.
+            neighbour = PlatformPieces.Bridge(scene, "Neighbour", new Vector2(9, 0), new Vector2(9, 0), speed: 3, plateWait: 0.5f);
+        });
+        stage.Points.Start(playerAt: new Vector2(-20, 0));
+        stage.Run();
+        // Its feet reach over into the neighbour's area, their middle over this deck.
+        var edgeRider = stage.Rider("Edge Rider", new Vector2(7.4f, PlatformStage.OnDeck));
+        var hopper = stage.Rider("Hopper", new Vector2(5, PlatformStage.OnDeck));
+        stage.Run(2);
+        Assert.All([edgeRider, hopper], r => Assert.Same(Deck, r.Parent));
+
+        // A small hop lifts the body out of the area; the feet are still in it.
+        PlatformStage.Put(hopper, 5, 0.4f);
+        bridge.AToB = false;
+        stage.Run(60);
+        Assert.All([edgeRider, hopper], r => Assert.Same(Deck, r.Parent));
+        Assert.Equal(1.4f, edgeRider.Position.X - Deck.Position.X, 3);
+        Assert.Equal(-1, hopper.Position.X - Deck.Position.X, 3);
+        Assert.Equal(new Vector3(9, 0, 0), neighbour.Object.Position);
     }
 }

@@ -131,4 +131,27 @@ public sealed class PyronelRulesTests : IDisposable
         if (faceLeft) Assert.Null(ball.target);
         else Assert.Equal(BodyMiddle(above), ball.targetV3);
     }
+
+    /// <summary>
+    /// Walked off the field's east end and let go: for the few frames before the drop counts as a fall
+    /// he is idle in the air, and the stick turns him there as it does on the ground. Off only once his
+    /// feet are clear of the corner, which they brush on the way over.
+    /// </summary>
+    [Fact]
+    public void Idle_in_the_air_just_past_an_edge_he_turns_with_the_stick()
+    {
+        stage.Body.Position = new Vector3(29.5f, 0, 0);
+        stage.Run(2);
+        stage.Keys.Hold(Key.D);
+        Assert.True(stage.RunUntil(() => !stage.Controller.isGround && stage.Body.Position.X > 30.3f, 2));
+        stage.Keys.Release(Key.D);
+        Assert.True(stage.RunUntil("idle", 0.1f), $"at '{stage.State}'");
+
+        stage.Keys.Hold(Key.A);
+        Assert.True(stage.RunUntil(() => stage.Body.LocalScale.X < 0, 0.2f), "never turned");
+        Assert.Equal("idle", stage.State);
+        Assert.False(stage.Controller.isGround);
+        Assert.False(stage.Stats.isFalling);
+        Assert.True(stage.RunUntil("jump_loop", 0.5f));
+    }
 }

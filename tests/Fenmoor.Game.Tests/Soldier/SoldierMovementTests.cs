@@ -107,4 +107,31 @@ public sealed class SoldierMovementTests
         Assert.Equal(["jump_start", "jump_loop", "jump_end", "idle"], states);
         Assert.Equal(0.8f, stage.Body.Position.Y, 1);
     }
+
+    /// <summary>A crate the soldier lands on, taken away under it while it takes the landing pose.</summary>
+    [Fact]
+    public void A_landing_the_ground_leaves_under_is_pushed_on_the_way_the_soldier_faces_until_it_is_down()
+    {
+        using var stage = new SoldierStage();
+        var crate = stage.Scene.CreateObject("Crate");
+        crate.Layer = LayerTable.Ground;
+        crate.LocalPosition = new Vector3(0, 0.4f, 0);
+        crate.AddComponent(new BoxCollider { Size = new Vector2(1, 0.8f) });
+        stage.Body.Position = new Vector3(0, 3, 0);
+        stage.Rigid.Velocity = Vector2.Zero;
+        Assert.True(stage.RunUntil("jump_end"));
+        Assert.Equal(0, stage.X, 3);
+
+        stage.Scene.Remove(crate);
+        var pushes = new List<float>();
+        Assert.True(stage.RunUntil(() =>
+        {
+            if (!stage.AI.isGround) pushes.Add(stage.Rigid.Velocity.X);
+            return stage.State == "idle";
+        }, 2));
+        Assert.NotEmpty(pushes);
+        Assert.All(pushes.Skip(1), speed => Assert.Equal(1.6f, speed, 3));
+        Assert.Equal(0, stage.Body.Position.Y, 1);
+        Assert.True(stage.X > 0.2f, $"carried only to {stage.X}");
+    }
 }
