@@ -11,11 +11,14 @@ public enum ShapeKind { Box, Circle, Capsule, Polygon }
 /// </summary>
 public sealed record Shape
 {
+    Vector2 center, size = Vector2.One;
+    float rotation;
+
     public ShapeKind Kind { get; init; }
-    public Vector2 Center { get; init; }
-    public Vector2 Size { get; init; } = Vector2.One;
+    public Vector2 Center { get => center; init => center = value; }
+    public Vector2 Size { get => size; init => size = value; }
     /// <summary>Turn in degrees, counter-clockwise.</summary>
-    public float Rotation { get; init; }
+    public float Rotation { get => rotation; init => rotation = value; }
     public float CornerRadius { get; init; }
     /// <summary>Corners of a polygon, in order.</summary>
     public Vector2[] Points { get; init; } = [];
@@ -49,6 +52,17 @@ public sealed record Shape
         new() { Kind = ShapeKind.Circle, Center = center, Size = new Vector2(radius * 2), Fill = light, FadeTo = light.WithAlpha(0) };
 
     public Shape WithOutline(Color colour, float width) => this with { Outline = colour, OutlineWidth = width };
+
+    /// <summary>
+    /// Moves and resizes, unturned, a shape that its maker alone holds: a gauge's cut box follows its
+    /// fill every frame, and a new shape each frame is garbage each frame.
+    /// </summary>
+    internal void PlaceUnturned(Vector2 newCenter, Vector2 newSize)
+    {
+        center = newCenter;
+        size = newSize;
+        rotation = 0;
+    }
 
     /// <summary>The shape's own placement: its centre and turn.</summary>
     public Matrix3x2 LocalMatrix => Rotation == 0

@@ -12,6 +12,7 @@ public sealed class Picture : Component
 
     float fillAmount = 1;
     readonly List<Shape> clipped = new();
+    readonly SpriteClipper clipper = new();
     [NotCopied] IReadOnlyList<Shape>? clippedFrom;
     [NotCopied] float clippedAt = -1;
 
@@ -36,7 +37,7 @@ public sealed class Picture : Component
         if (clippedFrom != shapes || clippedAt != fillAmount)
         {
             clipped.Clear();
-            SpriteClipper.ClipLeft(shapes, fillAmount, clipped);
+            clipper.ClipLeft(shapes, fillAmount, clipped);
             clippedFrom = shapes;
             clippedAt = fillAmount;
         }

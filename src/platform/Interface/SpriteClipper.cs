@@ -5,24 +5,28 @@ namespace Fenmoor.Platform;
 /// <summary>
 /// Cuts a sprite's shapes at a vertical line of its unit box, keeping the left part, for pictures that
 /// are partly filled. A level box stays a box; any other shape that the line crosses becomes the
-/// polygon of its outline, cut.
+/// polygon of its outline, cut. A box made from a shape is kept and moved as the cut moves, so that a
+/// sliding gauge allocates nothing; whatever was handed out before is changed by the next cut.
 /// </summary>
-internal static class SpriteClipper
+internal sealed class SpriteClipper
 {
     const int CircleSegments = 32;
     const int CornerSegments = 6;
 
-    public static void ClipLeft(IReadOnlyList<Shape> shapes, float cut, List<Shape> into)
+    readonly List<Vector2> outline = new();
+    (Shape? From, Shape? Box)[] boxes = [];
+
+    public void ClipLeft(IReadOnlyList<Shape> shapes, float cut, List<Shape> into)
     {
-        var outline = new List<Vector2>();
-        foreach (var shape in shapes)
+        if (boxes.Length < shapes.Count) Array.Resize(ref boxes, shapes.Count);
+        for (int i = 0; i < shapes.Count; i++)
         {
-            var kept = ClipLeft(shape, cut, outline);
+            var kept = ClipLeft(shapes[i], cut, ref boxes[i]);
             if (kept is not null) into.Add(kept);
         }
     }
 
-    static Shape? ClipLeft(Shape shape, float cut, List<Vector2> outline)
+    Shape? ClipLeft(Shape shape, float cut, ref (Shape? From, Shape? Box) box)
     {
         outline.Clear();
         AddOutline(shape, outline);
@@ -37,12 +41,13 @@ internal static class SpriteClipper
         if (max.X <= cut) return shape;
         if (min.X >= cut) return null;
         if (shape.Kind == ShapeKind.Box && shape.CornerRadius <= 0 && shape.Rotation % 90 == 0)
-            return shape with
-            {
-                Center = new Vector2((min.X + cut) / 2, (min.Y + max.Y) / 2),
-                Size = new Vector2(cut - min.X, max.Y - min.Y),
-                Rotation = 0,
-            };
+        {
+            var center = new Vector2((min.X + cut) / 2, (min.Y + max.Y) / 2);
+            var size = new Vector2(cut - min.X, max.Y - min.Y);
+            if (ReferenceEquals(box.From, shape)) box.Box!.PlaceUnturned(center, size);
+            else box = (shape, shape with { Center = center, Size = size, Rotation = 0 });
+            return box.Box!;
+        }
         return shape with
         {
             Kind = ShapeKind.Polygon, Center = Vector2.Zero, Rotation = 0, CornerRadius = 0, Size = Vector2.One,

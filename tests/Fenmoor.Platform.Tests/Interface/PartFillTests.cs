@@ -63,6 +63,41 @@ public class PartFillTests
         Assert.InRange(Area(outline), area * 0.99f, area * 1.001f);
     }
 
+    /// <summary>
+    /// A gauge sliding every frame (a lagging health bar) is cut anew each frame: the cut box is moved
+    /// rather than made again, and must still be this frame's cut, and the new sprite's once it changes.
+    /// </summary>
+    [Fact]
+    public void A_sliding_gauge_allocates_nothing_and_draws_each_frames_cut()
+    {
+        var stage = new InterfaceStage(640, 360);
+        var gauge = stage.Element("gauge", anchor: Vector2.Zero, size: new(100, 100));
+        gauge.Pivot = Vector2.Zero;
+        var picture = stage.Add<Picture>(gauge);
+        var list = new DrawList();
+        void Draw(float fill)
+        {
+            picture.FillAmount = fill;
+            list.Clear();
+            stage.Scene.Interface.CollectDrawing(list);
+        }
+        stage.Frame();
+        Draw(0.9f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 30; i++) Draw(0.9f - i * 0.01f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, InterfaceStage.Bounds(Assert.Single(list.Commands)).Width, 3);
+
+        var red = new Color(1, 0, 0);
+        picture.Sprite = new Sprite("red", Shape.Box(new(0.5f, 0.5f), new(0.6f, 0.5f), red));
+        Draw(0.4f);
+        var drawn = Assert.Single(list.Commands);
+        Assert.Equal(red, drawn.Shape!.Fill);
+        var bounds = InterfaceStage.Bounds(drawn);
+        Assert.Equal((20, 25, 40, 75), (bounds.X, bounds.Y, MathF.Round(bounds.Right, 3), bounds.Bottom));
+    }
+
     static Vector2[] Outline(DrawCommand command)
     {
         var shape = command.Shape!;
