@@ -69,8 +69,8 @@ public static class StartupCommand
             Console.WriteLine(Line("cold", cold));
             Console.WriteLine(Line("warm", warm));
             Console.WriteLine(Line("empty-window", empty) + string.Create(CultureInfo.InvariantCulture,
-                $" warm_over_empty={Median(FirstFrames(warm)) / Median(FirstFrames(empty)):F2}"
-                + $" main_cpu_warm_over_empty={Median(MainThreadCpu(warm)) / Median(MainThreadCpu(empty)):F2}"
+                $" warm_over_empty={Median(Sorted(warm, t => t.FirstFrameMs)) / Median(Sorted(empty, t => t.FirstFrameMs)):F2}"
+                + $" main_cpu_warm_over_empty={Median(Sorted(warm, t => t.MainThreadCpuMs)) / Median(Sorted(empty, t => t.MainThreadCpuMs)):F2}"
                 + $" pair_ratio_median={Median(pairRatios):F2} pair_ratio_min={pairRatios[0]:F2} pair_ratio_max={pairRatios[^1]:F2}"));
             return 0;
         }
@@ -103,17 +103,17 @@ public static class StartupCommand
 
     static string Line(string name, IReadOnlyList<StartupLaunch.Timing> timings)
     {
-        var frames = FirstFrames(timings);
+        var frames = Sorted(timings, t => t.FirstFrameMs);
         double median = Median(frames);
         return string.Create(CultureInfo.InvariantCulture,
             $"scenario=startup case={name} launches={frames.Length} first_frame_median_ms={median:F0} min_ms={frames[0]:F0} max_ms={frames[^1]:F0} "
-            + $"main_cpu_median_ms={Median(MainThreadCpu(timings)):F0} target_ms={TargetMs:F0} "
-            + $"within_target={(median <= TargetMs ? "yes" : "no")} peak_memory_median_mb={Median(timings.Select(t => t.PeakMemoryMb).Order().ToArray()):F1}");
+            + $"main_cpu_median_ms={Median(Sorted(timings, t => t.MainThreadCpuMs)):F0} target_ms={TargetMs:F0} "
+            + $"within_target={(median <= TargetMs ? "yes" : "no")} peak_memory_median_mb={Median(Sorted(timings, t => t.PeakMemoryMb)):F1}");
     }
 
-    static double[] FirstFrames(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.FirstFrameMs).Order().ToArray();
-
-    static double[] MainThreadCpu(IReadOnlyList<StartupLaunch.Timing> timings) => timings.Select(t => t.MainThreadCpuMs).Order().ToArray();
+    /// <summary>One figure of every launch, smallest first.</summary>
+    static double[] Sorted(IReadOnlyList<StartupLaunch.Timing> timings, Func<StartupLaunch.Timing, double> figure) =>
+        timings.Select(figure).Order().ToArray();
 
     static double Median(double[] sorted) => sorted.Length % 2 == 1
         ? sorted[sorted.Length / 2]

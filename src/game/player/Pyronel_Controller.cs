@@ -20,7 +20,6 @@ public sealed class Pyronel_Controller : PlayerController
     public string event_Jump_Up = "Jump_Up";
     public string event_Skill_Start = "Skill_Start";
     public string event_Skill_End = "Skill_End";
-    public string event_Skill_Attack = "Skill_Attack";
     public SceneObject? attackPos;
     public float attackDistance;
     public SceneObject? fireball, bigfireball, littlefireball;
